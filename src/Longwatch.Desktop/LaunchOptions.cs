@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Longwatch.Desktop;
+
+/// <summary>What the command line asked for. Unknown options are an error, not a guess.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? DataDir { get; init; }
+    public int? Level { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Bench { get; init; }
+    public int? BenchFrames { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage =
+        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--bench [FRAMES]]";
+
+    /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                case "--script":
+                    var script = Next();
+                    if (script is null) { error = "--script needs a file"; return null; }
+                    o = o with { ScriptPath = script };
+                    break;
+                case "--data-dir":
+                    var dir = Next();
+                    if (dir is null) { error = "--data-dir needs a folder"; return null; }
+                    o = o with { DataDir = dir };
+                    break;
+                case "--level":
+                    var lv = Next();
+                    if (lv is null || !int.TryParse(lv, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1)
+                    {
+                        error = $"--level needs a level number from 1, got '{lv}'";
+                        return null;
+                    }
+                    o = o with { Level = level };
+                    break;
+                case "--bench":
+                    o = o with { Bench = true };
+                    if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
+                    {
+                        o = o with { BenchFrames = frames };
+                        i++;
+                    }
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.Headless && o.ScriptPath is null && !o.Bench)
+        {
+            error = "--headless needs --script FILE (there is nothing to look at without a window)";
+            return null;
+        }
+        return o;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Longwatch.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"longwatch: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        try
+        {
+            return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+        }
+        catch (Exception e)
+        {
+            // Last line of defence: a clear message rather than a stack trace.
+            Console.Error.WriteLine($"longwatch: stopped by an unexpected error: {e.GetType().Name}: {e.Message}");
+            return 70;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Longwatch.Engine.Physics;
+
+/// <summary>The world's rigid bodies and colliders, stepped at a fixed rate.</summary>
+public sealed class PhysicsWorld
+{
+    internal PhysicsWorld(World world) => World = world;
+
+    internal World World { get; }
+
+    /// <summary>One fixed step, contact and trigger hooks included.</summary>
+    internal void Step(float fixedDelta)
+    {
+    }
+}

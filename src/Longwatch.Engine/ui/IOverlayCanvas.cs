@@ -1,0 +1,21 @@
+using System.Numerics;
+using Longwatch.Engine.Rendering;
+
+namespace Longwatch.Engine.UI;
+
+/// <summary>The small drawing API of the overlay pass, in screen pixels (origin top-left, y down).</summary>
+public interface IOverlayCanvas
+{
+    int Width { get; }
+    int Height { get; }
+    void DrawRect(ScreenRect rect, Color color);
+    void DrawTexture(Texture texture, ScreenRect rect, Color tint);
+    void DrawText(string text, Vector2 position, float size, Color color);
+}
+
+/// <summary>A rectangle in screen pixels.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
+{
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+}
