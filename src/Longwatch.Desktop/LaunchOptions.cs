@@ -12,10 +12,13 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public bool Bench { get; init; }
     public int? BenchFrames { get; init; }
+
+    /// <summary>Which benchmark: "render" (the window, the default), "engine" or "physics" (headless).</summary>
+    public string BenchName { get; init; } = "render";
     public bool ShowHelp { get; init; }
 
     public const string Usage =
-        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--bench [FRAMES]]";
+        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--bench [render|engine|physics] [FRAMES]]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +59,8 @@ public sealed record LaunchOptions
                     break;
                 case "--bench":
                     o = o with { Bench = true };
+                    if (i + 1 < args.Count && args[i + 1] is "render" or "engine" or "physics")
+                        o = o with { BenchName = args[++i] };
                     if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
                     {
                         o = o with { BenchFrames = frames };

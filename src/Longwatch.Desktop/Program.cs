@@ -18,6 +18,8 @@ public static class Program
         }
         try
         {
+            if (options.Bench && options.BenchName == "engine")
+                return Bench.EngineBenchmark.Run(Console.Out, options.BenchFrames ?? 3000);
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
         catch (Exception e)

@@ -69,6 +69,9 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Components between their becomes-active and becomes-inactive hooks.</summary>
+    public int AwakeComponents => Lifecycle.AwakeCount;
+
     /// <summary>Errors caught in hooks since start; a healthy run keeps this at 0.</summary>
     public int ErrorCount { get; private set; }
 
@@ -141,8 +144,16 @@ public sealed class World : IDisposable
     }
 
     /// <summary>The overlay pass, after the 3D view and the UI.</summary>
-    public void DrawOverlay(IOverlayCanvas canvas) =>
-        Lifecycle.Overlays.ForEach(c => { if (c.Started) Lifecycle.Guard(c, "OnOverlay", x => x.OnOverlay(canvas)); });
+    public void DrawOverlay(IOverlayCanvas canvas)
+    {
+        overlayCanvas = canvas;
+        callOverlay ??= c => { if (c.Started) Lifecycle.Guard(c, "OnOverlay", static x => x.InvokeOverlay(x.World.overlayCanvas!)); };
+        Lifecycle.Overlays.ForEach(callOverlay);
+        overlayCanvas = null;
+    }
+
+    private IOverlayCanvas? overlayCanvas;
+    private Action<Component>? callOverlay;
 
     /// <summary>End of frame: destruction, scene changes, then the store commits what this frame changed.</summary>
     public void EndFrame()

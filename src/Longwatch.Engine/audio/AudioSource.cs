@@ -55,10 +55,10 @@ public sealed class AudioSource : Component
         voice = 0;
     }
 
-    protected internal override void OnActivate()
+    protected override void OnActivate()
     {
         if (PlayOnActivate) Play();
     }
 
-    protected internal override void OnDeactivate() => Stop();
+    protected override void OnDeactivate() => Stop();
 }

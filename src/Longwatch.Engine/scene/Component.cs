@@ -47,21 +47,34 @@ public abstract class Component : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnActivate() { }
-    protected internal virtual void OnFirstFrame() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDeactivate() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnActivate() { }
+    protected virtual void OnFirstFrame() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDeactivate() { }
+    protected virtual void OnDestroyed() { }
 
     /// <summary>Two bodies started touching; called once per pair on both sides.</summary>
-    protected internal virtual void OnContact(Contact contact) { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnContact(Contact contact) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Drawing on top of everything else, in screen pixels.</summary>
-    protected internal virtual void OnOverlay(IOverlayCanvas canvas) { }
+    protected virtual void OnOverlay(IOverlayCanvas canvas) { }
+
+    // The engine calls the hooks through these, so that subclasses anywhere simply write `protected override`.
+    internal void InvokeCreate() => OnCreate();
+    internal void InvokeActivate() => OnActivate();
+    internal void InvokeFirstFrame() => OnFirstFrame();
+    internal void InvokeUpdate() => OnUpdate();
+    internal void InvokeLateUpdate() => OnLateUpdate();
+    internal void InvokeDeactivate() => OnDeactivate();
+    internal void InvokeDestroyed() => OnDestroyed();
+    internal void InvokeContact(Contact contact) => OnContact(contact);
+    internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void InvokeOverlay(IOverlayCanvas canvas) => OnOverlay(canvas);
 
     public override string ToString() => $"{GetType().Name}({SceneObject?.Name})";
 }

@@ -14,14 +14,14 @@ internal sealed class HookTable
 
     public static HookTable For(Type t) => cache.GetOrAdd(t, static type => new HookTable
     {
-        Update = Overrides(type, nameof(Component.OnUpdate)),
-        LateUpdate = Overrides(type, nameof(Component.OnLateUpdate)),
-        Overlay = Overrides(type, nameof(Component.OnOverlay)),
+        Update = Overrides(type, "OnUpdate"),
+        LateUpdate = Overrides(type, "OnLateUpdate"),
+        Overlay = Overrides(type, "OnOverlay"),
     });
 
     private static bool Overrides(Type type, string name)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, name == "OnOverlay" ? new[] { typeof(UI.IOverlayCanvas) } : Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

@@ -20,8 +20,8 @@ internal sealed class Lifecycle
     public Lifecycle(World world)
     {
         this.world = world;
-        callUpdate = c => { if (c.Started) Guard(c, "OnUpdate", static x => x.OnUpdate()); };
-        callLateUpdate = c => { if (c.Started) Guard(c, "OnLateUpdate", static x => x.OnLateUpdate()); };
+        callUpdate = c => { if (c.Started) Guard(c, "OnUpdate", static x => x.InvokeUpdate()); };
+        callLateUpdate = c => { if (c.Started) Guard(c, "OnLateUpdate", static x => x.InvokeLateUpdate()); };
     }
 
     public int AwakeCount { get; private set; }
@@ -85,7 +85,7 @@ internal sealed class Lifecycle
         if (!c.Created)
         {
             c.Created = true;
-            Guard(c, "OnCreate", static x => x.OnCreate());
+            Guard(c, "OnCreate", static x => x.InvokeCreate());
         }
         if (c.Awake || !c.Enabled || c.IsDestroyed || !c.SceneObject.IsLive) return;
         c.Awake = true;
@@ -94,7 +94,7 @@ internal sealed class Lifecycle
         if (hooks.Update) Updates.Add(c);
         if (hooks.LateUpdate) LateUpdates.Add(c);
         if (hooks.Overlay) Overlays.Add(c);
-        Guard(c, "OnActivate", static x => x.OnActivate());
+        Guard(c, "OnActivate", static x => x.InvokeActivate());
         if (!c.Started && c.Awake) pendingFirstFrame.Add(c);
     }
 
@@ -108,7 +108,7 @@ internal sealed class Lifecycle
         if (hooks.LateUpdate) LateUpdates.Remove(c);
         if (hooks.Overlay) Overlays.Remove(c);
         if (c is Behaviour b) world.Routines.StopAll(b);
-        Guard(c, "OnDeactivate", static x => x.OnDeactivate());
+        Guard(c, "OnDeactivate", static x => x.InvokeDeactivate());
     }
 
     /// <summary>First-frame hooks of everything woken since the last frame, including what those hooks wake.</summary>
@@ -122,7 +122,7 @@ internal sealed class Lifecycle
             {
                 if (c.Started || !c.Awake) continue;
                 c.Started = true;
-                Guard(c, "OnFirstFrame", static x => x.OnFirstFrame());
+                Guard(c, "OnFirstFrame", static x => x.InvokeFirstFrame());
             }
             firstFrameBatch.Clear();
         }
@@ -162,7 +162,7 @@ internal sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         if (c.Awake) Sleep(c);
-        if (c.Created) Guard(c, "OnDestroyed", static x => x.OnDestroyed());
+        if (c.Created) Guard(c, "OnDestroyed", static x => x.InvokeDestroyed());
         c.IsDestroyed = true;
     }
 

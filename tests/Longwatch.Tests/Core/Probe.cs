@@ -11,21 +11,21 @@ public class Probe : Behaviour
 
     private void Note(string hook) => Journal.Add($"{SceneObject.Name}:{hook}");
 
-    protected internal override void OnCreate() => Note("create");
-    protected internal override void OnActivate() => Note("activate");
-    protected internal override void OnFirstFrame()
+    protected override void OnCreate() => Note("create");
+    protected override void OnActivate() => Note("activate");
+    protected override void OnFirstFrame()
     {
         Note("first");
         OnFirst?.Invoke(this);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         Note("update");
         OnFrame?.Invoke(this);
     }
 
-    protected internal override void OnLateUpdate() => Note("late");
-    protected internal override void OnDeactivate() => Note("deactivate");
-    protected internal override void OnDestroyed() => Note("destroyed");
+    protected override void OnLateUpdate() => Note("late");
+    protected override void OnDeactivate() => Note("deactivate");
+    protected override void OnDestroyed() => Note("destroyed");
 }
