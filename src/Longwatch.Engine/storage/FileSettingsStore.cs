@@ -30,11 +30,14 @@ public sealed class FileSettingsStore : SettingsStoreBase, IDisposable
 
         var heldElsewhere = !TakeLockAtOpen();
         var load = _loader.Load();
-        Load(load.Reading.Values);
+        StartFrom(load.Reading.Values);
         _writes = load.Reading.Writes;
         if (load.Notice is not null)
         {
             Announce(load.Notice);
+
+            // Writing progress.json afresh keeps the notice from coming back at every launch.
+            MarkUnsaved();
         }
 
         Log($"storage: opened {dataFolder} at write {_writes} with {load.Reading.Values.Count} values");

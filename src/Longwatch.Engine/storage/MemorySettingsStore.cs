@@ -8,7 +8,7 @@ public sealed class MemorySettingsStore : SettingsStoreBase
     {
         if (initial is not null)
         {
-            Load(initial);
+            StartFrom(initial);
         }
     }
 

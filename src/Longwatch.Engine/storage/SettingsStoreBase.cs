@@ -56,8 +56,10 @@ public abstract class SettingsStoreBase : IStoredSettings
 
     protected void MarkSaved() => HasUnsavedChanges = false;
 
+    protected void MarkUnsaved() => HasUnsavedChanges = true;
+
     /// <summary>Loaded values count as saved: they came from the disk.</summary>
-    protected void Load(IReadOnlyDictionary<string, int> values)
+    protected void StartFrom(IReadOnlyDictionary<string, int> values)
     {
         _values.Clear();
         foreach (var (key, value) in values)

@@ -135,15 +135,21 @@ public sealed class DamagedProgressFileTests
     }
 
     [Fact]
-    public void AMissingFile_IsReplacedByItsBackup()
+    public void AMissingFile_IsReplacedByItsBackupAtTheFirstCommit()
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(folder["progress.json.bak"], Backup);
 
-        using var store = new FileSettingsStore(folder.Root, _ => { });
+        using (var store = new FileSettingsStore(folder.Root, _ => { }))
+        {
+            Assert.Equal(6, store.GetInt("LEVEL"));
+            Assert.Equal([StoreNotices.BackupUsedAfterLoss], store.Notices);
+            store.CommitIfDirty();
+        }
 
-        Assert.Equal(6, store.GetInt("LEVEL"));
-        Assert.Equal([StoreNotices.BackupUsedAfterLoss], store.Notices);
+        using var reopened = new FileSettingsStore(folder.Root, _ => { });
+        Assert.Equal(6, reopened.GetInt("LEVEL"));
+        Assert.Empty(reopened.Notices);
         Assert.Empty(folder.CorruptCopies());
     }
 

@@ -94,18 +94,22 @@ public sealed class FileSettingsStoreTests
     }
 
     [Fact]
-    public void AFileWithoutChecksum_IsTakenAsHandEdited_AndTheNextSaveSignsItAgain()
+    public void AFileWithoutChecksum_IsTakenAsHandEdited_AndTheFirstCommitSignsIt()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder["progress.json"], """{ "format": 1, "writes": 3, "values": { "TOTAL_STARS": 99999, "LEVEL": 30 } }""");
 
-        using var store = new FileSettingsStore(folder.Root, _ => { });
-        Assert.Equal(99999, store.GetInt("TOTAL_STARS"));
-        Assert.Equal([StoreNotices.HandEdited], store.Notices);
+        using (var store = new FileSettingsStore(folder.Root, _ => { }))
+        {
+            Assert.Equal(99999, store.GetInt("TOTAL_STARS"));
+            Assert.Equal([StoreNotices.HandEdited], store.Notices);
+            store.CommitIfDirty();
+        }
 
-        store.SetInt("LEVEL", 31);
-        store.CommitIfDirty();
         Assert.Equal(ProgressFileState.Valid, ProgressFileFormat.Decode(File.ReadAllBytes(folder["progress.json"])).State);
+        using var reopened = new FileSettingsStore(folder.Root, _ => { });
+        Assert.Equal((99999, 30), (reopened.GetInt("TOTAL_STARS"), reopened.GetInt("LEVEL")));
+        Assert.Empty(reopened.Notices);
     }
 
     [Theory]
