@@ -1,17 +1,36 @@
 namespace Longwatch.Engine.Storage;
 
-/// <summary>A store that forgets everything when the process ends.</summary>
-public sealed class MemorySettingsStore : IStoredSettings
+/// <summary>A store that lives only in memory, for tests and tools.</summary>
+public sealed class MemorySettingsStore : SettingsStoreBase
 {
-    private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    public MemorySettingsStore(IReadOnlyDictionary<string, int>? initial = null, Action<string>? log = null)
+        : base(log ?? (_ => { }))
+    {
+        if (initial is not null)
+        {
+            StartFrom(initial);
+        }
+    }
 
-    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
-    public void SetInt(string key, int value) => values[key] = value;
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(values);
-    public void CommitIfDirty() { }
-    public bool IsReadOnly => false;
-#pragma warning disable CS0067 // never raised: memory cannot fail
-    public event Action<string>? Notice;
-#pragma warning restore CS0067
+    public override bool IsReadOnly => ReadOnly;
+
+    /// <summary>Lets a test play a session that cannot persist.</summary>
+    public bool ReadOnly { get; set; }
+
+    /// <summary>How many commits wrote something.</summary>
+    public int Commits { get; private set; }
+
+    public override void CommitIfDirty()
+    {
+        if (!HasUnsavedChanges || ReadOnly)
+        {
+            return;
+        }
+
+        Commits++;
+        MarkSaved();
+    }
+
+    /// <summary>Lets a test drive the on-screen notice path.</summary>
+    public void RaiseNotice(string notice) => Announce(notice);
 }

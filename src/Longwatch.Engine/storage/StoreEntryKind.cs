@@ -1,0 +1,8 @@
+namespace Longwatch.Engine.Storage;
+
+public enum StoreEntryKind
+{
+    Missing,
+    File,
+    Folder,
+}

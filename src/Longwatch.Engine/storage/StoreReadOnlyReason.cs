@@ -1,0 +1,9 @@
+namespace Longwatch.Engine.Storage;
+
+public enum StoreReadOnlyReason
+{
+    None,
+    AnotherCopyRunning,
+    NewerVersion,
+    Closed,
+}
