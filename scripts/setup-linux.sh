@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Installs what the game window and its smoke test need on Debian: a virtual display, Mesa's
+# software OpenGL, the X libraries the window library opens at run time, a font and ALSA.
+# Idempotent and quiet when everything is already there.
+set -euo pipefail
+
+packages=(
+  xvfb xauth
+  libgl1 libgl1-mesa-dri libglx-mesa0
+  libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
+  fonts-dejavu-core
+  libasound2
+)
+
+missing=()
+for p in "${packages[@]}"; do
+  if ! dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed'; then
+    missing+=("$p")
+  fi
+done
+
+[ ${#missing[@]} -eq 0 ] && exit 0
+
+if ! command -v apt-get >/dev/null 2>&1; then
+  echo "setup-linux: missing ${missing[*]} and no apt-get to install them" >&2
+  exit 1
+fi
+
+sudo=""
+if [ "$(id -u)" -ne 0 ]; then
+  if command -v sudo >/dev/null 2>&1; then sudo="sudo"; else
+    echo "setup-linux: missing ${missing[*]}; run as root to install them" >&2
+    exit 1
+  fi
+fi
+
+echo "setup-linux: installing ${missing[*]}" >&2
+export DEBIAN_FRONTEND=noninteractive
+$sudo apt-get update -qq >/dev/null
+$sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
