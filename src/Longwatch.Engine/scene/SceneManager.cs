@@ -71,7 +71,11 @@ public sealed class SceneManager
     {
         var root = o;
         while (root.Parent is not null) root = root.Parent;
-        if (root.Scene != Persistent) root.MoveToScene(Persistent);
+        if (root.Scene == Persistent) return;
+        bool wasLive = root.IsLive;
+        root.MoveToScene(Persistent);
+        // Kept while its scene was still being built: the build's wake-up pass no longer sees it.
+        if (!wasLive && root.IsLive) world.Lifecycle.Activate(root);
     }
 
     private int Resolve(string name)

@@ -40,7 +40,10 @@ public sealed class Routine
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The step may have stopped its own routine, for instance by switching its owner off.
+            if (!IsRunning) break;
+            if (!more)
             {
                 stack.Pop();
                 continue;
