@@ -16,7 +16,8 @@ internal sealed class GameWindow : IDisposable
             log("window: no display ($DISPLAY is not set)");
             return null;
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on software OpenGL it doubles the cost of every frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, WindowHost.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -95,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         Collect(registry, camera, frustum, eye);
         if (lit.Valid) lit.SetScene(look, eye);
         foreach (var d in opaque) DrawMesh(d, look);
-        if (camera.Clear == CameraClear.Sky) sky.Draw(look, eye, time);
+        if (camera.Clear == CameraClear.Sky) sky.Draw(look, eye, camera.Far, time);
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();

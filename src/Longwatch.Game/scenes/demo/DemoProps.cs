@@ -9,15 +9,15 @@ public static class DemoProps
 {
     private static readonly Material Painted = new("Painted", Color.White);
 
-    /// <summary>A figure about 1.8 m tall: body, head, arms, legs and a rifle; about 700 triangles.</summary>
+    /// <summary>A figure about 1.8 m tall: body, head, arms, legs and a rifle; about 250 triangles.</summary>
     public static readonly Mesh FigureMesh = new MeshBuilder()
         .Append(Primitives.Capsule(8, 4), new Vector3(0, 1.15f, 0), new Vector3(0.42f, 0.32f, 0.28f), new Color(0.35f, 0.4f, 0.3f))
-        .Append(Primitives.Sphere(10, 6), new Vector3(0, 1.68f, 0), new Vector3(0.24f), new Color(0.85f, 0.7f, 0.6f))
-        .Append(Primitives.Sphere(10, 6), new Vector3(0, 1.76f, 0), new Vector3(0.27f, 0.14f, 0.27f), new Color(0.3f, 0.34f, 0.26f))
-        .Append(Primitives.Capsule(6, 4), new Vector3(-0.12f, 0.42f, 0), new Vector3(0.15f, 0.22f, 0.15f), new Color(0.25f, 0.28f, 0.22f))
-        .Append(Primitives.Capsule(6, 4), new Vector3(0.12f, 0.42f, 0), new Vector3(0.15f, 0.22f, 0.15f), new Color(0.25f, 0.28f, 0.22f))
-        .Append(Primitives.Capsule(6, 4), new Vector3(-0.27f, 1.15f, -0.1f), new Vector3(0.11f, 0.2f, 0.11f), new Color(0.35f, 0.4f, 0.3f), new Vector3(40, 0, 0))
-        .Append(Primitives.Capsule(6, 4), new Vector3(0.27f, 1.15f, -0.1f), new Vector3(0.11f, 0.2f, 0.11f), new Color(0.35f, 0.4f, 0.3f), new Vector3(40, 0, 0))
+        .Append(Primitives.Sphere(8, 4), new Vector3(0, 1.68f, 0), new Vector3(0.24f), new Color(0.85f, 0.7f, 0.6f))
+        .Append(Primitives.Sphere(8, 3), new Vector3(0, 1.76f, 0), new Vector3(0.27f, 0.14f, 0.27f), new Color(0.3f, 0.34f, 0.26f))
+        .Append(Primitives.Capsule(6, 2), new Vector3(-0.12f, 0.42f, 0), new Vector3(0.15f, 0.22f, 0.15f), new Color(0.25f, 0.28f, 0.22f))
+        .Append(Primitives.Capsule(6, 2), new Vector3(0.12f, 0.42f, 0), new Vector3(0.15f, 0.22f, 0.15f), new Color(0.25f, 0.28f, 0.22f))
+        .Append(Primitives.Capsule(6, 2), new Vector3(-0.27f, 1.15f, -0.1f), new Vector3(0.11f, 0.2f, 0.11f), new Color(0.35f, 0.4f, 0.3f), new Vector3(40, 0, 0))
+        .Append(Primitives.Capsule(6, 2), new Vector3(0.27f, 1.15f, -0.1f), new Vector3(0.11f, 0.2f, 0.11f), new Color(0.35f, 0.4f, 0.3f), new Vector3(40, 0, 0))
         .Append(Primitives.Box(), new Vector3(0.1f, 1.05f, -0.35f), new Vector3(0.05f, 0.07f, 0.9f), new Color(0.15f, 0.12f, 0.1f))
         .Build("Figure");
 

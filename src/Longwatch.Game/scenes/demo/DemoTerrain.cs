@@ -4,13 +4,13 @@ using Longwatch.Engine.Rendering;
 
 namespace Longwatch.Game.Scenes.Demo;
 
-/// <summary>Rolling snowy hills with rock on the slopes: 120 by 120 cells, about 29,000 triangles.</summary>
+/// <summary>Rolling snowy hills with rock on the slopes: 100 by 100 cells, 20,000 triangles.</summary>
 public static class DemoTerrain
 {
     private static readonly Color Snow = new(0.93f, 0.95f, 0.98f);
     private static readonly Color Rock = new(0.45f, 0.43f, 0.42f);
 
-    public static readonly HeightField Field = HeightField.FromFunction(400, 400, 120, 120, Height, Coloring, uvRepeat: 40f);
+    public static readonly HeightField Field = HeightField.FromFunction(400, 400, 100, 100, Height, Coloring, uvRepeat: 40f);
 
     public static readonly Material Ground = new("Ground", new Color(0.8f, 0.82f, 0.86f))
     {
