@@ -106,10 +106,14 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private static void Clear(EngineCamera camera, in SceneLook look)
+    private void Clear(EngineCamera camera, in SceneLook look)
     {
         switch (camera.Clear)
         {
+            case CameraClear.Sky when sky.Available:
+                // The sky pass paints every pixel the scene leaves, so only the depth needs clearing.
+                ClearDepth();
+                break;
             case CameraClear.Sky:
                 Raylib.ClearBackground(RayConvert.ToRay(look.Sky.Horizon));
                 break;
@@ -117,13 +121,18 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.ClearBackground(RayConvert.ToRay(camera.ClearColor));
                 break;
             case CameraClear.DepthOnly:
-                // glClear honours the colour mask: this clears the depth alone.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
+    }
+
+    private static void ClearDepth()
+    {
+        // glClear honours the colour mask: this clears the depth alone.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void Collect(RenderRegistry registry, EngineCamera camera, in Frustum frustum, Vector3 eye)

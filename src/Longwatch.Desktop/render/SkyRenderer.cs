@@ -88,6 +88,9 @@ internal sealed class SkyRenderer : IDisposable
         material.Shader = shader;
     }
 
+    /// <summary>False when the driver refused the sky shader; the camera then clears to the horizon colour.</summary>
+    public bool Available => valid;
+
     /// <summary>Draws the sky for a camera at <paramref name="eye"/>, after the opaque scene.</summary>
     public unsafe void Draw(in SceneLook look, Vector3 eye, float farPlane, float time)
     {

@@ -60,7 +60,16 @@ public static class DemoScene
         camera.Far = 600f;
         eye.AddComponent<DemoCameraSweep>();
 
-        new SceneObject("Caption").AddComponent<DemoCaption>();
+        // A second camera into a picture: a zoomed look at the figures, shown in a corner panel.
+        var scope = new SceneObject("Scope Camera");
+        scope.Transform.Position = new Vector3(0, ground.HeightAt(0, -10) + 2.2f, -10);
+        scope.Transform.LookAt(new Vector3(0, ground.HeightAt(0, -24) + 1.2f, -24));
+        var scopeCamera = scope.AddComponent<Camera>();
+        scopeCamera.FieldOfView = 30f;
+        scopeCamera.TargetTexture = new RenderTarget("Scope", 320, 200);
+
+        var caption = new SceneObject("Caption").AddComponent<DemoCaption>();
+        caption.Panel = scopeCamera.TargetTexture;
     }
 
     private static class Materials
