@@ -67,11 +67,11 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
-    protected internal override void OnCreate() => Refresh();
+    protected override void OnCreate() => Refresh();
 
-    protected internal override void OnActivate() => World.Ui.Canvases.Add(this);
+    protected override void OnActivate() => World.Ui.Canvases.Add(this);
 
-    protected internal override void OnDeactivate() => World.Ui.Canvases.Remove(this);
+    protected override void OnDeactivate() => World.Ui.Canvases.Remove(this);
 
     /// <summary>Lays the canvas over the screen as it is now; nothing happens when nothing changed.</summary>
     internal void Refresh()

@@ -13,7 +13,7 @@ public abstract class Graphic : Component
     /// <summary>Set by a control that uses this graphic to show its look.</summary>
     internal Color LookTint { get; set; } = Color.White;
 
-    protected internal override void OnCreate() => RectTransform.Of(SceneObject);
+    protected override void OnCreate() => RectTransform.Of(SceneObject);
 
     internal abstract void AddDrawItem(List<UiDrawItem> items, in UiNode node);
 

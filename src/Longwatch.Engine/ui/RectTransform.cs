@@ -229,7 +229,7 @@ public sealed class RectTransform : Component
         SyncChildren();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (hooked && Transform.LocalPositionChanged == onLocalPositionSet) Transform.LocalPositionChanged = null;
     }

@@ -26,7 +26,7 @@ public abstract class Selectable : Component
 
     public RectTransform Rect => RectTransform.Of(SceneObject);
 
-    protected internal override void OnCreate() => RectTransform.Of(SceneObject);
+    protected override void OnCreate() => RectTransform.Of(SceneObject);
 
     internal void SetLook(SelectableLook look)
     {
