@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longwatch.Engine;
 using Longwatch.Engine.UI;
 using Xunit;
 
