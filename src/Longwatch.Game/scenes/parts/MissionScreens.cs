@@ -10,48 +10,40 @@ namespace Longwatch.Game.Scenes.Parts;
 /// <summary>The mission's interface: the HUD with the clock and the enemy counter, and the end and pause screens.</summary>
 public static class MissionScreens
 {
-    public static SceneObject Build(UIManager manager)
+    public sealed record Screens(SceneObject Canvas, HudBuilder.Hud Hud, Slider Sensitivity);
+
+    public static Screens Build(UIManager manager)
     {
         var canvas = UiFactory.CreateCanvas().SceneObject;
         canvas.Tag = "Canvas";
-        manager.UI_LIST.Add(Hud(canvas));
-        manager.UI_LIST.Add(EndScreen(canvas, SCREEN_NAME.PAUSE, "PAUSED", resume: true));
-        manager.UI_LIST.Add(EndScreen(canvas, SCREEN_NAME.GAME_OVER, "MISSION FAILED", resume: false));
-        manager.UI_LIST.Add(EndScreen(canvas, SCREEN_NAME.LEVEL_COMPLETE, "MISSION COMPLETE", resume: false));
-        return canvas;
+        var hud = HudBuilder.Build(canvas);
+        manager.UI_LIST.Add(hud.Screen);
+        var pause = EndScreen<GamePause>(canvas, SCREEN_NAME.PAUSE, "PAUSED", resume: true);
+        manager.UI_LIST.Add(pause);
+        manager.UI_LIST.Add(EndScreen<UIScreen>(canvas, SCREEN_NAME.GAME_OVER, "MISSION FAILED", resume: false));
+        manager.UI_LIST.Add(EndScreen<UIScreen>(canvas, SCREEN_NAME.LEVEL_COMPLETE, "MISSION COMPLETE", resume: false));
+        return new Screens(canvas, hud, SensitivitySlider(pause.SceneObject));
     }
 
-    private static UIScreen Hud(SceneObject canvas)
+    /// <summary>Look speed, on the pause screen where a player looks for it.</summary>
+    private static Slider SensitivitySlider(SceneObject pause)
     {
-        var o = GameUi.Screen(canvas, "GamePlay");
-        o.Tag = "GamePlay";
-        var clockFrame = UiFactory.CreateImage(o, "TimerFrame", GameUi.Shade);
-        clockFrame.Rect.Place(new Vector2(0.5f, 0.02f), Vector2.Zero, new Vector2(260, 90));
-        clockFrame.RaycastTarget = false;
-        var clockLabel = GameUi.Label(clockFrame.SceneObject, "Timer", "00:00", 60, new Vector2(0.5f, 0.5f), new Vector2(260, 90));
-        clockLabel.SceneObject.AddComponent<Timer>();
-
-        var counter = UiFactory.CreateImage(o, "EnemiesCountFrame", GameUi.Shade);
-        counter.Rect.Place(new Vector2(0.98f, 0.02f), Vector2.Zero, new Vector2(300, 90));
-        counter.RaycastTarget = false;
-        GameUi.Label(counter.SceneObject, "Caption", "ENEMIES", 28, new Vector2(0.08f, 0.5f), new Vector2(130, 60), TextAnchor.MiddleLeft, GameUi.Accent);
-        GameUi.Label(counter.SceneObject, "Count", "0 / 0", 48, new Vector2(0.95f, 0.5f), new Vector2(160, 80), TextAnchor.MiddleRight);
-
-        var screen = o.AddComponent<UIScreen>();
-        screen.Name = SCREEN_NAME.GAME_PLAY;
-        o.SetActive(false);
-        return screen;
+        GameUi.Label(pause, "SensitivityLabel", "LOOK SPEED", 34, new Vector2(0.5f, 0.86f), new Vector2(600, 50), color: GameUi.Accent);
+        var slider = UiFactory.CreateSlider(pause, "SensitivitySlider", 0.002f, 0.012f, 0.005f);
+        slider.Rect.Place(new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(600, 44));
+        if (slider.TargetGraphic is Image face) face.Color = GameUi.Accent;
+        return slider;
     }
 
-    private static UIScreen EndScreen(SceneObject canvas, SCREEN_NAME name, string title, bool resume)
+    private static T EndScreen<T>(SceneObject canvas, SCREEN_NAME name, string title, bool resume) where T : UIScreen, new()
     {
         var o = GameUi.Screen(canvas, name.ToString(), GameUi.Shade);
-        var screen = o.AddComponent<UIScreen>();
+        var screen = o.AddComponent<T>();
         screen.Name = name;
         screen.isTimeScaleSetZero = true;
         GameUi.Label(o, "Title", title, 110, new Vector2(0.5f, 0.3f), new Vector2(1600, 160),
             color: name == SCREEN_NAME.GAME_OVER ? GameUi.Danger : GameUi.Ink);
-        float y = 0.52f;
+        float y = 0.48f;
         if (resume)
         {
             GameUi.Button(o, "ResumeButton", "RESUME", screen, nameof(UIScreen.OnResumeButton), new Vector2(0.5f, y));
