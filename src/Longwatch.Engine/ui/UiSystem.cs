@@ -79,7 +79,8 @@ public sealed class UiSystem
     /// <summary>
     /// Whether a player could click the control now: active, switched on, interactable, not in
     /// an alpha group that is not interactable, lets clicks through or is fully transparent,
-    /// on screen, and the first thing a click at its centre reaches. Says why not in <paramref name="reason"/>.
+    /// and on screen the first thing a click reaches, at its centre or at one of four points
+    /// around it. Says why not in <paramref name="reason"/>.
     /// </summary>
     public bool CanPress(Selectable control, out string reason)
     {
@@ -91,27 +92,30 @@ public sealed class UiSystem
     {
         if (!CanUse(control, out reason)) return false;
         var t = FreshTree();
-        var node = t[t.IndexOf(control.Rect)];
-        var centre = node.Quad.Center;
+        var quad = t[t.IndexOf(control.Rect)].Quad;
         var input = World.Input;
-        if (centre.X < 0 || centre.Y < 0 || centre.X >= input.ScreenWidth || centre.Y >= input.ScreenHeight)
+        // The centre decides the reason; the inner points let a control that is only partly
+        // covered be pressed, as a player would click its visible part.
+        string? first = null;
+        foreach (var (u, v) in ProbePoints)
         {
-            reason = "off screen";
-            return false;
+            var p = quad.PointAt(u, v);
+            if (p.X < 0 || p.Y < 0 || p.X >= input.ScreenWidth || p.Y >= input.ScreenHeight)
+            {
+                first ??= "off screen";
+                continue;
+            }
+            int hit = t.HitTest(p);
+            if (hit < 0) first ??= "nothing on it catches clicks";
+            else if (t.HandlerOf(hit) != control) first ??= $"covered by '{t[hit].Rect.SceneObject.Name}'";
+            else return true;
         }
-        int hit = t.HitTest(centre);
-        if (hit < 0)
-        {
-            reason = "nothing at its centre catches clicks";
-            return false;
-        }
-        if (t.HandlerOf(hit) != control)
-        {
-            reason = $"covered by '{t[hit].Rect.SceneObject.Name}'";
-            return false;
-        }
-        return true;
+        reason = first!;
+        return false;
     }
+
+    private static readonly (float U, float V)[] ProbePoints =
+        [(0.5f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f)];
 
     /// <summary>Presses the button through the same path a click takes; false (and why) when a player could not.</summary>
     public bool Press(Button button, out string reason) => PressCore(button, out reason);

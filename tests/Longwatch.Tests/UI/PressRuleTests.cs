@@ -98,6 +98,18 @@ public class PressRuleTests
     }
 
     [Fact]
+    public void Press_ButtonCoveredOnlyAtItsCentre_PressesByItsVisiblePart()
+    {
+        using var h = new UiHarness();
+        var m = BuildMenu(h);
+        UiFactory.CreateImage(m.Canvas.SceneObject, "Badge", Color.Red).Rect.SetSize(60, 60);
+        h.World.Step();
+
+        Assert.True(h.World.Ui.Press(m.Play, out var why), why);
+        Assert.Equal(new[] { "play" }, m.Log.Calls);
+    }
+
+    [Fact]
     public void Press_ObstacleRemoved_PressesAgainTheSameFrame()
     {
         using var h = new UiHarness();
