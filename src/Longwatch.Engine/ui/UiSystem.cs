@@ -120,8 +120,30 @@ public sealed class UiSystem
     /// <summary>Presses the button through the same path a click takes; false (and why) when a player could not.</summary>
     public bool Press(Button button, out string reason) => PressCore(button, out reason);
 
-    /// <summary>Clicks the toggle as a player would, flipping it; false (and why) when a player could not.</summary>
-    public bool Press(Toggle toggle, out string reason) => PressCore(toggle, out reason);
+    /// <summary>
+    /// Clicks any control as a player would (a toggle flips; a slider takes a click as no change);
+    /// false (and why) when a player could not.
+    /// </summary>
+    public bool Press(Selectable control, out string reason) => PressCore(control, out reason);
+
+    /// <summary>
+    /// Presses the control bound to "Type.Handler" (with that argument, for buttons, when given),
+    /// as a script's <c>press</c> step does; false (and why) when there is none or a player could not press it.
+    /// </summary>
+    public bool PressBinding(string bindingName, int? argument, out string reason)
+    {
+        var control = FindByBinding(bindingName, argument);
+        if (control is null)
+        {
+            reason = argument is null
+                ? $"no control is bound to {bindingName}"
+                : $"no control is bound to {bindingName} with {argument}";
+            return false;
+        }
+        if (Press(control, out reason)) return true;
+        reason = $"'{control.Name}' ({bindingName}) cannot be pressed: {reason}";
+        return false;
+    }
 
     /// <summary>Sets the slider's value as a player's drag would; false (and why) when a player could not reach it.</summary>
     public bool SetSlider(Slider slider, float value, out string reason)

@@ -200,4 +200,25 @@ public class PressRuleTests
         shown.SceneObject.SetActive(false);
         Assert.Same(hidden, h.World.Ui.FindByBinding("ClickLog.OnPlayButton"));
     }
+
+    [Fact]
+    public void PressBinding_ByScriptName_PressesOrSaysWhyNot()
+    {
+        using var h = new UiHarness();
+        var m = BuildMenu(h);
+        var ui = h.World.Ui;
+
+        Assert.False(ui.PressBinding("ClickLog.OnBackButton", null, out var why));
+        Assert.Equal("no control is bound to ClickLog.OnBackButton", why);
+        Assert.False(ui.PressBinding("ClickLog.OnPlayButton", 3, out why));
+        Assert.Equal("no control is bound to ClickLog.OnPlayButton with 3", why);
+
+        m.Play.Interactable = false;
+        Assert.False(ui.PressBinding("ClickLog.OnPlayButton", null, out why));
+        Assert.Equal("'Play' (ClickLog.OnPlayButton) cannot be pressed: not interactable", why);
+
+        m.Play.Interactable = true;
+        Assert.True(ui.PressBinding("ClickLog.OnPlayButton", null, out why), why);
+        Assert.Equal(new[] { "play" }, m.Log.Calls);
+    }
 }
