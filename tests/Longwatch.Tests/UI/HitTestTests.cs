@@ -135,4 +135,34 @@ public class HitTestTests
         var drawn = h.Draw().Single(d => d.Graphic.Name == "Play");
         Assert.Equal(UiElementStyle.Default.Disabled, drawn.Color);
     }
+
+    [Fact]
+    public void TwoFingers_OneLookingOneOnTheFireButton_TheButtonClicksOnItsOwnFinger()
+    {
+        using var h = new UiHarness();
+        ClickLog log = null!;
+        h.Build(() =>
+        {
+            (var canvas, log) = UiHarness.CanvasWithLog();
+            var fire = UiFactory.CreateButton(canvas.SceneObject, "Fire").Bind(log, nameof(ClickLog.OnPlayButton));
+            fire.Rect.Place(new Vector2(1, 1), new Vector2(-100, -100), new Vector2(150, 150));
+        });
+        var onFire = new Vector2(1920 - 175, 1080 - 175);
+
+        h.Input.SetFinger(0, new Vector2(300, 500));
+        h.World.Step();
+        h.Input.SetFinger(1, onFire);
+        h.Input.SetFinger(0, new Vector2(340, 480));
+        h.World.Step();
+        Assert.False(h.World.Ui.IsTouchOverUi(0));
+        Assert.True(h.World.Ui.IsTouchOverUi(1));
+
+        // Lifting the looking finger clicks nothing; lifting the one on the button clicks it.
+        h.Input.ReleaseFinger(0);
+        h.World.Step();
+        Assert.Empty(log.Calls);
+        h.Input.ReleaseFinger(1);
+        h.World.Step();
+        Assert.Equal(new[] { "play" }, log.Calls);
+    }
 }
