@@ -157,21 +157,23 @@ public sealed class UiSystem
     /// <summary>
     /// The control bound to "Type.Handler" (and the argument, for buttons, when given): the first
     /// one a player could press, else the first one found at all, so its reason can be asked.
-    /// Searches inactive objects of the active canvases too.
+    /// Searches every loaded scene, inactive objects and canvases included.
     /// </summary>
     public Selectable? FindByBinding(string bindingName, int? argument = null)
     {
         Selectable? fallback = null;
-        for (int i = 0; i < tree.Canvases.Count; i++)
-        {
-            foreach (var s in tree.Canvases[i].SceneObject.GetComponentsInChildren<Selectable>(includeInactive: true))
+        foreach (var scene in World.Scenes.Loaded)
+            foreach (var o in scene.AllObjects())
             {
-                if (s.BindingName != bindingName) continue;
-                if (argument is not null && (s as Button)?.Argument != argument) continue;
-                if (CanPress(s, out _)) return s;
-                fallback ??= s;
+                var comps = o.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    if (comps[i] is not Selectable s || s.IsDestroyed || s.BindingName != bindingName) continue;
+                    if (argument is not null && (s as Button)?.Argument != argument) continue;
+                    if (CanPress(s, out _)) return s;
+                    fallback ??= s;
+                }
             }
-        }
         return fallback;
     }
 

@@ -218,6 +218,11 @@ public class PressRuleTests
         Assert.Equal("'Play' (ClickLog.OnPlayButton) cannot be pressed: not interactable", why);
 
         m.Play.Interactable = true;
+        m.Canvas.SceneObject.SetActive(false);
+        Assert.False(ui.PressBinding("ClickLog.OnPlayButton", null, out why));
+        Assert.Equal("'Play' (ClickLog.OnPlayButton) cannot be pressed: hidden ('Canvas' is inactive)", why);
+
+        m.Canvas.SceneObject.SetActive(true);
         Assert.True(ui.PressBinding("ClickLog.OnPlayButton", null, out why), why);
         Assert.Equal(new[] { "play" }, m.Log.Calls);
     }
