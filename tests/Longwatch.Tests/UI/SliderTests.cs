@@ -142,4 +142,21 @@ public class SliderTests
 
         Assert.Equal(0.2f, slider.Value);
     }
+
+    [Fact]
+    public void SetSlider_ForScripts_MovesItLikeADragOnlyWhenAPlayerCouldReachIt()
+    {
+        using var h = new UiHarness();
+        Slider slider = null!;
+        h.Build(() => slider = UiFactory.CreateSlider(UiFactory.CreateCanvas().SceneObject, "Sens", 0, 10, value: 5));
+        var seen = new List<float>();
+        slider.OnValueChanged += seen.Add;
+
+        Assert.True(h.World.Ui.SetSlider(slider, 12, out var why), why);
+        slider.Interactable = false;
+        Assert.False(h.World.Ui.SetSlider(slider, 1, out why));
+
+        Assert.Equal("not interactable", why);
+        Assert.Equal(new[] { 10f }, seen);
+    }
 }
