@@ -1,5 +1,6 @@
 using Longwatch.Engine;
 using Longwatch.Game.Scenes;
+using Longwatch.Game.Screens;
 
 namespace Longwatch.Game;
 
@@ -8,6 +9,9 @@ public static class GameSetup
 {
     public static void Configure(World world, GameStartOptions options)
     {
+        world.Scenes.Register(SplashScene.Name, scene => SplashScene.Build(scene, options));
+        world.Scenes.Register(UIManager.MenuScene, MenuScene.Build);
+        world.Scenes.Register(UIManager.MissionScene, MissionScene.Build);
         world.Scenes.Register("Demo", DemoScene.Build);
     }
 }
