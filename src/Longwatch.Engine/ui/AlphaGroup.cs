@@ -3,6 +3,8 @@ namespace Longwatch.Engine.UI;
 /// <summary>
 /// Fades an element and everything below it by one alpha (nested groups multiply), and decides
 /// whether the controls below can be used and whether the elements below stop clicks at all.
+/// Faded out to 0, nothing below is drawn or catches clicks: a finished fade never leaves an
+/// invisible sheet that swallows the player's taps.
 /// </summary>
 public sealed class AlphaGroup : Component
 {

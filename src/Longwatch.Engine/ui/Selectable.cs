@@ -50,10 +50,14 @@ public abstract class Selectable : Component
         Handler = handler;
     }
 
-    /// <summary>Calls the bound handler, if there is one, with the argument.</summary>
+    /// <summary>
+    /// Calls the bound handler on the target behaviour alone (not on its neighbours that happen to
+    /// share the name), with the argument when the handler takes one.
+    /// </summary>
     protected void CallHandler(object? argument)
     {
-        if (EngineObject.Alive(Target) && !string.IsNullOrEmpty(Handler))
-            Target!.SceneObject.SendMessage(Handler, argument);
+        if (!EngineObject.Alive(Target) || string.IsNullOrEmpty(Handler)) return;
+        if (!Messages.SendTo(Target!, Handler, argument))
+            World.Log.Write($"'{SceneObject.Name}' is bound to {BindingName}, which does not exist");
     }
 }

@@ -79,7 +79,8 @@ public sealed class UiSystem
     /// <summary>
     /// Whether a player could click the control now: active, switched on, interactable, not in
     /// an alpha group that is not interactable, lets clicks through or is fully transparent,
-    /// on screen, and the first thing a click at its centre reaches. Says why not in <paramref name="reason"/>.
+    /// and on screen the first thing a click reaches, at its centre or at one of four points
+    /// around it. Says why not in <paramref name="reason"/>.
     /// </summary>
     public bool CanPress(Selectable control, out string reason)
     {
@@ -91,33 +92,58 @@ public sealed class UiSystem
     {
         if (!CanUse(control, out reason)) return false;
         var t = FreshTree();
-        var node = t[t.IndexOf(control.Rect)];
-        var centre = node.Quad.Center;
+        var quad = t[t.IndexOf(control.Rect)].Quad;
         var input = World.Input;
-        if (centre.X < 0 || centre.Y < 0 || centre.X >= input.ScreenWidth || centre.Y >= input.ScreenHeight)
+        // The centre decides the reason; the inner points let a control that is only partly
+        // covered be pressed, as a player would click its visible part.
+        string? first = null;
+        foreach (var (u, v) in ProbePoints)
         {
-            reason = "off screen";
-            return false;
+            var p = quad.PointAt(u, v);
+            if (p.X < 0 || p.Y < 0 || p.X >= input.ScreenWidth || p.Y >= input.ScreenHeight)
+            {
+                first ??= "off screen";
+                continue;
+            }
+            int hit = t.HitTest(p);
+            if (hit < 0) first ??= "nothing on it catches clicks";
+            else if (t.HandlerOf(hit) != control) first ??= $"covered by '{t[hit].Rect.SceneObject.Name}'";
+            else return true;
         }
-        int hit = t.HitTest(centre);
-        if (hit < 0)
-        {
-            reason = "nothing at its centre catches clicks";
-            return false;
-        }
-        if (t.HandlerOf(hit) != control)
-        {
-            reason = $"covered by '{t[hit].Rect.SceneObject.Name}'";
-            return false;
-        }
-        return true;
+        reason = first!;
+        return false;
     }
+
+    private static readonly (float U, float V)[] ProbePoints =
+        [(0.5f, 0.5f), (0.25f, 0.25f), (0.75f, 0.25f), (0.25f, 0.75f), (0.75f, 0.75f)];
 
     /// <summary>Presses the button through the same path a click takes; false (and why) when a player could not.</summary>
     public bool Press(Button button, out string reason) => PressCore(button, out reason);
 
-    /// <summary>Clicks the toggle as a player would, flipping it; false (and why) when a player could not.</summary>
-    public bool Press(Toggle toggle, out string reason) => PressCore(toggle, out reason);
+    /// <summary>
+    /// Clicks any control as a player would (a toggle flips; a slider takes a click as no change);
+    /// false (and why) when a player could not.
+    /// </summary>
+    public bool Press(Selectable control, out string reason) => PressCore(control, out reason);
+
+    /// <summary>
+    /// Presses the control bound to "Type.Handler" (with that argument, for buttons, when given),
+    /// as a script's <c>press</c> step does; false (and why) when there is none or a player could not press it.
+    /// </summary>
+    public bool PressBinding(string bindingName, int? argument, out string reason)
+    {
+        var control = FindByBinding(bindingName, argument);
+        if (control is null)
+        {
+            reason = argument is null
+                ? $"no control is bound to {bindingName}"
+                : $"no control is bound to {bindingName} with {argument}";
+            return false;
+        }
+        if (Press(control, out reason)) return true;
+        reason = $"'{control.Name}' ({bindingName}) cannot be pressed: {reason}";
+        return false;
+    }
 
     /// <summary>Sets the slider's value as a player's drag would; false (and why) when a player could not reach it.</summary>
     public bool SetSlider(Slider slider, float value, out string reason)
@@ -131,21 +157,23 @@ public sealed class UiSystem
     /// <summary>
     /// The control bound to "Type.Handler" (and the argument, for buttons, when given): the first
     /// one a player could press, else the first one found at all, so its reason can be asked.
-    /// Searches inactive objects of the active canvases too.
+    /// Searches every loaded scene, inactive objects and canvases included.
     /// </summary>
     public Selectable? FindByBinding(string bindingName, int? argument = null)
     {
         Selectable? fallback = null;
-        for (int i = 0; i < tree.Canvases.Count; i++)
-        {
-            foreach (var s in tree.Canvases[i].SceneObject.GetComponentsInChildren<Selectable>(includeInactive: true))
+        foreach (var scene in World.Scenes.Loaded)
+            foreach (var o in scene.AllObjects())
             {
-                if (s.BindingName != bindingName) continue;
-                if (argument is not null && (s as Button)?.Argument != argument) continue;
-                if (CanPress(s, out _)) return s;
-                fallback ??= s;
+                var comps = o.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    if (comps[i] is not Selectable s || s.IsDestroyed || s.BindingName != bindingName) continue;
+                    if (argument is not null && (s as Button)?.Argument != argument) continue;
+                    if (CanPress(s, out _)) return s;
+                    fallback ??= s;
+                }
             }
-        }
         return fallback;
     }
 
