@@ -1,4 +1,5 @@
 using Longwatch.Engine;
+using Longwatch.Game.Core;
 using Longwatch.Game.Scenes;
 
 namespace Longwatch.Game;
@@ -9,5 +10,6 @@ public static class GameSetup
     public static void Configure(World world, GameStartOptions options)
     {
         world.Scenes.Register("Demo", DemoScene.Build);
+        GameScriptFields.Register(world);
     }
 }
