@@ -1,5 +1,6 @@
 using Longwatch.Engine;
 using Longwatch.Game.Core;
+using Longwatch.Game.Mission;
 using Longwatch.Game.Scenes;
 
 namespace Longwatch.Game;
@@ -11,5 +12,6 @@ public static class GameSetup
     {
         world.Scenes.Register("Demo", DemoScene.Build);
         GameScriptFields.Register(world);
+        NearestEnemyAim.Register(world);
     }
 }
