@@ -85,6 +85,18 @@ public class HeadlessHostTests : GameTest, IDisposable
         Assert.StartsWith($"longwatch: the data folder {temp["taken/data"]} cannot be written: ", message);
     }
 
+    [Fact]
+    public void CommandLine_ReachesTheHeadlessHost_WithItsOptions()
+    {
+        File.WriteAllText(temp["ok.script"], "frames 1\nexpect scene Demo\nexpect currentLevel null\nquit");
+        File.WriteAllText(temp["bad.script"], "expect scene Menu");
+        string[] common = ["--headless", "--data-dir", temp["data"], "--level", "4", "--script"];
+
+        Assert.Equal(0, Program.Main([.. common, temp["ok.script"]]));
+        Assert.Equal(1, Program.Main([.. common, temp["bad.script"]]));
+        Assert.True(File.Exists(temp["data/" + HeadlessHost.LogFileName]));
+    }
+
     void IDisposable.Dispose()
     {
         temp.Dispose();
