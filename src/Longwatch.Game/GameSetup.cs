@@ -1,4 +1,6 @@
 using Longwatch.Engine;
+using Longwatch.Game.Core;
+using Longwatch.Game.Mission;
 using Longwatch.Game.Scenes;
 using Longwatch.Game.Screens;
 
@@ -13,5 +15,7 @@ public static class GameSetup
         world.Scenes.Register(UIManager.MenuScene, MenuScene.Build);
         world.Scenes.Register(UIManager.MissionScene, MissionScene.Build);
         world.Scenes.Register("Demo", DemoScene.Build);
+        GameScriptFields.Register(world);
+        NearestEnemyAim.Register(world);
     }
 }
