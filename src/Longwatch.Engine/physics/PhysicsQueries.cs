@@ -46,11 +46,22 @@ public sealed partial class PhysicsWorld
             found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), rayPre, rayPost, out proxy, out normal, out lambda);
         else
             found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        Collider? collider = found && proxy is not null ? ColliderOf(proxy) : null;
+        var n = normal.ToNumerics();
+        if (collider is null) lambda = maxDistance;
+        foreach (var terrain in terrains)
+        {
+            if (!Accepts(terrain)) continue;
+            if (terrain.Raycast(origin, dir, lambda, out float d, out var tn) && (collider is null || d < lambda))
+            {
+                collider = terrain;
+                lambda = d;
+                n = tn;
+            }
+        }
         queryIgnore = null;
-        if (!found || proxy is null) return false;
-        var collider = ColliderOf(proxy);
         if (collider is null) return false;
-        hit = new RaycastHit(origin + dir * lambda, normal.ToNumerics(), lambda, collider);
+        hit = new RaycastHit(origin + dir * lambda, n, lambda, collider);
         return true;
     }
 
@@ -68,10 +79,11 @@ public sealed partial class PhysicsWorld
         (queryMask & (1 << c.Layer)) != 0 &&
         (queryIgnore is null || !c.Transform.IsChildOf(queryIgnore));
 
+    // Terrain is answered by its own ray test, after the tree.
     private bool RayPre(IDynamicTreeProxy proxy)
     {
         var c = ColliderOf(proxy);
-        return c is not null && Accepts(c);
+        return c is not null && c is not TerrainCollider && Accepts(c);
     }
 
     // The library reports a ray that starts inside a shape as a hit at 0 with no normal.

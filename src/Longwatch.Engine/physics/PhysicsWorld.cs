@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly JWorld jitter;
     private readonly List<BodyLink> links = new();
+    private readonly List<TerrainCollider> terrains = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
@@ -170,6 +171,7 @@ public sealed partial class PhysicsWorld : IDisposable
         link.Colliders.Add(c);
         c.Link = link;
         if (c.IsTrigger) triggers.Add(c);
+        if (c is TerrainCollider terrain) terrains.Add(terrain);
     }
 
     internal void Remove(Collider c)
@@ -178,6 +180,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (link is null) return;
         contacts.Forget(c);
         triggers.Forget(c);
+        if (c is TerrainCollider terrain) terrains.Remove(terrain);
         foreach (var s in c.Shapes) shapeOwners.Remove(s.ShapeId);
         link.Colliders.Remove(c);
         c.Link = null;

@@ -20,6 +20,23 @@ public sealed class TerrainCollider : Collider
 
     internal override bool AlwaysStatic => true;
 
+    private float minHeight, maxHeight;
+
+    /// <summary>The first point of the ground along a world ray, edges and corners included.</summary>
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0;
+        normal = default;
+        if (heights is null) return false;
+        var toLocal = Transform.WorldToLocal;
+        var o = Vector3.Transform(origin, toLocal) - Center;
+        var d = Vector3.TransformNormal(direction, toLocal);
+        // An affine map keeps the ray parameter, so the local answer is the world distance.
+        if (!HeightFieldRay.Cast(heights, minHeight, maxHeight, o, d, maxDistance, out distance, out var n)) return false;
+        normal = Vector3.Normalize(Vector3.TransformNormal(n, Matrix4x4.Transpose(toLocal)));
+        return true;
+    }
+
     protected override Bounds LocalBounds
     {
         get
@@ -41,6 +58,9 @@ public sealed class TerrainCollider : Collider
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> into)
     {
         if (heights is null) return;
+        var local = LocalBounds;
+        minHeight = local.Min.Y - Center.Y;
+        maxHeight = local.Max.Y - Center.Y;
         int stride = heights.CellsX + 1;
         var vertices = new Jitter2.LinearMath.JVector[stride * (heights.CellsZ + 1)];
         for (int z = 0; z <= heights.CellsZ; z++)
