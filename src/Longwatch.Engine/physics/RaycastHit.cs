@@ -2,14 +2,10 @@ using System.Numerics;
 
 namespace Longwatch.Engine.Physics;
 
-/// <summary>Where a ray met a collider first.</summary>
-public struct RaycastHit
+/// <summary>Where a ray struck: the point, the surface normal there, how far along the ray, and what it struck.</summary>
+public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
 {
-    public Vector3 Point;
-    public Vector3 Normal;
-    public float Distance;
-    public Collider Collider;
-
-    public readonly SceneObject SceneObject => Collider.SceneObject;
-    public readonly Transform Transform => Collider.Transform;
+    public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.Transform;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 }
