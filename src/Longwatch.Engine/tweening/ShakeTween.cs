@@ -6,6 +6,8 @@ namespace Longwatch.Engine.Tweening;
 /// Shakes a scene object's local rotation by random angles within an amplitude per axis (degrees),
 /// fading out over the pass, and ends exactly on the rest rotation. When something else turns the
 /// object meanwhile (a view controller), that new rotation becomes the rest the shake returns to.
+/// A newer shake of the same object takes over the older one's rest, so overlapping shakes never
+/// leave an offset behind.
 /// </summary>
 internal sealed class ShakeTween : Tween
 {
@@ -21,8 +23,17 @@ internal sealed class ShakeTween : Tween
 
     protected override void Begin()
     {
-        rest = Target.Transform.LocalRotation;
-        written = rest;
+        var older = Runner.NewestOlder<ShakeTween>(this);
+        if (older is not null && older.HasBegun)
+        {
+            rest = older.RestNow();
+            older.Kill();
+        }
+        else
+        {
+            rest = Target.Transform.LocalRotation;
+        }
+        written = Target.Transform.LocalRotation;
     }
 
     protected override void Advance(float share)

@@ -14,9 +14,9 @@ internal abstract class Tween
     private float duration;
     private float delay;
     private float elapsed;
-    private bool begun;
     private bool reversed;
     private bool skipNextDelta;
+    private bool replacesOlder;
     private LoopMode loop;
     private int passLimit;
     private int passesDone;
@@ -28,10 +28,14 @@ internal abstract class Tween
 
     public int Generation { get; private set; }
     public bool IsLive { get; private set; }
+    public bool HasBegun { get; private set; }
     public SceneObject Target { get; private set; } = null!;
 
     /// <summary>Start order within the runner: a higher number was started later.</summary>
     public long Sequence { get; private set; }
+
+    /// <summary>Where the runner puts the tween back once it has left the running list.</summary>
+    internal ITweenPool Pool { get; init; } = null!;
 
     protected TweenRunner Runner { get; private set; } = null!;
 
@@ -43,10 +47,10 @@ internal abstract class Tween
         duration = seconds;
         skipNextDelta = startsThisFrame;
         delay = elapsed = 0f;
-        begun = reversed = completeEveryPass = false;
+        HasBegun = reversed = completeEveryPass = replacesOlder = false;
         SetLoop(LoopMode.Once, 1);
         passesDone = 0;
-        ease = runner.DefaultEase;
+        ease = Ease.Linear;
         curve = null;
         onStart = onComplete = null;
         IsLive = true;
@@ -77,6 +81,7 @@ internal abstract class Tween
         curve = null;
     }
 
+    /// <summary>A curve of the caller's own in place of the easing; it should run from 0 to 1.</summary>
     internal void SetCurve(Func<float, float>? value) => curve = value;
 
     /// <summary>Passes to play; 0 is endless. A ping-pong cycle, there and back, is two passes.</summary>
@@ -89,9 +94,15 @@ internal abstract class Tween
     /// <summary>Value tweens report the end of every pass, not only of the last.</summary>
     internal void CompleteEveryPass() => completeEveryPass = true;
 
+    /// <summary>When it begins, the tween silently ends the older tweens of its kind on its object.</summary>
+    internal void ReplaceOlder() => replacesOlder = true;
+
     internal void SetOnStart(Action? callback) => onStart = callback;
 
     internal void SetOnComplete(Action? callback) => onComplete = callback;
+
+    /// <summary>Whether this tween drives the same value as <paramref name="newer"/>, so the newer may replace it.</summary>
+    internal virtual bool SameKindAs(Tween newer) => GetType() == newer.GetType();
 
     internal void Step(float delta)
     {
@@ -107,7 +118,7 @@ internal abstract class Tween
             delta = 0f;
         }
         elapsed += delta;
-        if (!begun && !TryBegin()) return;
+        if (!HasBegun && !TryBegin()) return;
         if (duration > 0f && elapsed < duration - Tolerance)
         {
             float share = elapsed / duration;
@@ -132,9 +143,11 @@ internal abstract class Tween
     {
         if (elapsed < delay - Tolerance) return false;
         elapsed = Math.Max(0f, elapsed - delay);
-        begun = true;
+        HasBegun = true;
+        if (replacesOlder) Runner.CancelOlder(this);
         onStart?.Invoke();
-        if (!IsLive) return false;
+        // The start callback may have cancelled this very tween, or destroyed its object.
+        if (!IsLive || !EngineObject.Alive(Target)) return false;
         Begin();
         return IsLive;
     }
