@@ -73,7 +73,8 @@ internal abstract class Tween
         Generation++;
     }
 
-    internal void SetDelay(float seconds) => delay = Math.Max(0f, seconds);
+    // A negative or NaN delay is none; NaN would otherwise poison the elapsed time for good.
+    internal void SetDelay(float seconds) => delay = seconds > 0f && float.IsFinite(seconds) ? seconds : 0f;
 
     internal void SetEase(Ease value)
     {

@@ -6,7 +6,8 @@ namespace Longwatch.Engine.Tweening;
 /// Starts tweens and steps every running one once a frame in scaled game time, after the
 /// routines. A tween started before this frame's step first moves in this frame without taking
 /// any of its delta (so it shows its start value at once); one started later, or from a tween's
-/// own callback, first moves on the next frame. Tweens of a destroyed object end silently.
+/// own callback, first moves on the next frame. Tweens of a destroyed object end silently;
+/// those of an inactive one keep running (whoever switches it off cancels them if need be).
 /// </summary>
 public sealed class TweenRunner
 {

@@ -165,4 +165,22 @@ public class ObjectTweenTests
         stage.Frames(2);
         Assert.Equal(10f, t.Position.X);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(float.NaN, float.NaN)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity)]
+    public void OddTimings_LandOnTheTargetInTheFirstStep(float seconds, float delay)
+    {
+        using var stage = new TweenStage();
+        int completions = 0;
+        stage.Tweens.Move(stage.Subject, new Vector3(1, 2, 3), seconds).WithDelay(delay).OnComplete(() => completions++);
+
+        stage.Frames(1);
+
+        Assert.Equal(new Vector3(1, 2, 3), stage.Subject.Transform.Position);
+        Assert.Equal(1, completions);
+        Assert.Equal(0, stage.Tweens.Count);
+    }
 }
