@@ -102,9 +102,6 @@ internal abstract class Tween
 
     internal void SetOnComplete(Action? callback) => onComplete = callback;
 
-    /// <summary>Whether this tween drives the same value as <paramref name="newer"/>, so the newer may replace it.</summary>
-    internal virtual bool SameKindAs(Tween newer) => GetType() == newer.GetType();
-
     internal void Step(float delta)
     {
         if (!EngineObject.Alive(Target))

@@ -122,11 +122,15 @@ public sealed class TweenRunner
             if (t.IsLive && ReferenceEquals(t.Target, target)) t.Kill();
     }
 
-    /// <summary>Ends silently the tweens started before <paramref name="newer"/> that drive the same value of the same object.</summary>
+    /// <summary>
+    /// Ends silently the tweens of the same kind started on the same object before <paramref name="newer"/>.
+    /// Kinds are told apart by type, so two getter-and-setter colour tweens of one object count as one kind.
+    /// </summary>
     internal void CancelOlder(Tween newer)
     {
+        var kind = newer.GetType();
         foreach (var t in running)
-            if (t.IsLive && t.Sequence < newer.Sequence && ReferenceEquals(t.Target, newer.Target) && t.SameKindAs(newer)) t.Kill();
+            if (t.IsLive && t.Sequence < newer.Sequence && ReferenceEquals(t.Target, newer.Target) && t.GetType() == kind) t.Kill();
     }
 
     /// <summary>The latest tween of kind <typeparamref name="T"/> on the same object started before <paramref name="newer"/>.</summary>
