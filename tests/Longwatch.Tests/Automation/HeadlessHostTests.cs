@@ -32,7 +32,7 @@ public class HeadlessHostTests : GameTest, IDisposable
 
         var (code, errors) = Run($"""
             frames 3
-            expect scene Demo
+            expect scene Splash
             expect store.Coins 740
             drag 0.5 0.5 0.7 0.5 0.2
             dump {temp["state.json"]}
@@ -44,7 +44,7 @@ public class HeadlessHostTests : GameTest, IDisposable
         Assert.Equal("", errors);
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(temp["state.json"]));
-        Assert.Equal("Demo", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal("Splash", json.RootElement.GetProperty("scene").GetString());
         Assert.Equal(740, json.RootElement.GetProperty("store").GetProperty("Coins").GetInt32());
         Assert.True(json.RootElement.TryGetProperty("remainingEnemies", out _));
 
@@ -88,9 +88,9 @@ public class HeadlessHostTests : GameTest, IDisposable
     [Fact]
     public void CommandLine_ReachesTheHeadlessHost_WithItsOptions()
     {
-        File.WriteAllText(temp["ok.script"], "frames 1\nexpect scene Demo\nexpect currentLevel null\nquit");
+        File.WriteAllText(temp["ok.script"], "frames 3\nexpect scene GameFinalScene\nexpect currentLevel 1\nexpect status GAME_PLAY\nquit");
         File.WriteAllText(temp["bad.script"], "expect scene Menu");
-        string[] common = ["--headless", "--data-dir", temp["data"], "--level", "4", "--script"];
+        string[] common = ["--headless", "--data-dir", temp["data"], "--level", "1", "--script"];
 
         Assert.Equal(0, Program.Main([.. common, temp["ok.script"]]));
         Assert.Equal(1, Program.Main([.. common, temp["bad.script"]]));

@@ -15,13 +15,20 @@ public class PressTests
 
     private static ScriptStage MenuStage(Action<SceneObject, Menu>? more = null) => new(_ =>
     {
-        var root = new SceneObject("Menu");
+        var root = UiFactory.CreateCanvas("Menu").SceneObject;
         var menu = root.AddComponent<Menu>();
-        new SceneObject("PlayButton", root).AddComponent<Button>().Bind(menu, nameof(Menu.Play));
+        Place(UiFactory.CreateButton(root, "PlayButton"), 0).Bind(menu, nameof(Menu.Play));
         for (int level = 1; level <= 3; level++)
-            new SceneObject($"Level{level}", root).AddComponent<Button>().Bind(menu, nameof(Menu.Pick), level);
+            Place(UiFactory.CreateButton(root, $"Level{level}"), level).Bind(menu, nameof(Menu.Pick), level);
         more?.Invoke(root, menu);
     });
+
+    /// <summary>Buttons side by side, so that none covers another.</summary>
+    private static Button Place(Button button, int slot)
+    {
+        button.Rect.Place(new System.Numerics.Vector2(0.1f + 0.15f * slot, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 100));
+        return button;
+    }
 
     [Fact]
     public void Press_ClicksTheBoundButton_WithItsArgument()
@@ -48,7 +55,7 @@ public class PressTests
     }
 
     [Theory]
-    [InlineData(false, true, "hidden")]
+    [InlineData(false, true, "hidden ('PlayButton' is inactive)")]
     [InlineData(true, false, "not interactable")]
     public void Press_OnAButtonAPlayerCouldNotClick_Fails(bool active, bool interactable, string why)
     {
@@ -68,8 +75,8 @@ public class PressTests
     {
         using var stage = MenuStage((root, menu) =>
         {
-            var shownScreen = new SceneObject("ShownScreen", root);
-            new SceneObject("Play", shownScreen).AddComponent<Button>().Bind(menu, nameof(Menu.Play));
+            var shownScreen = UiFactory.CreatePanel(root, "ShownScreen").SceneObject;
+            Place(UiFactory.CreateButton(shownScreen, "Play"), 5).Bind(menu, nameof(Menu.Play));
         });
         // The first button found is on a hidden screen now.
         stage.World.Find("PlayButton")!.SetActive(false);
