@@ -69,5 +69,5 @@ public static class Palette
 
     // Coated glass shows its tint even in shade, so part of it is given off as light.
     private static Material Lens(string name, Color tint) =>
-        new(name, tint) { Emissive = new Color(tint.R * 0.35f, tint.G * 0.35f, tint.B * 0.35f) };
+        new(name, tint) { Emissive = new Color(tint.R * 0.2f, tint.G * 0.2f, tint.B * 0.2f) };
 }

@@ -20,7 +20,7 @@ public static class ModelShowcaseScene
     {
         Atmosphere();
         var camera = ViewCamera();
-        RifleModels.Build(camera, 3).Transform.LocalPosition = new Vector3(0.16f, -0.17f, -0.42f);
+        RifleModels.Build(camera, 3).Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.55f);
 
         var world = new SceneObject("Showcase");
         SnowyBase.Build(world, Seed);
