@@ -8,6 +8,6 @@ public static class GameSetup
 {
     public static void Configure(World world, GameStartOptions options)
     {
-        world.Scenes.Register("Showcase", ModelShowcaseScene.Build);
+        world.Scenes.Register("Demo", DemoScene.Build);
     }
 }

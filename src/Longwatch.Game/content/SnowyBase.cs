@@ -15,7 +15,7 @@ public static class SnowyBase
     public const float FenceHalf = 52f;
     public const float RoadWidth = 8f;
 
-    private const int TreeCount = 56;
+    private const int TreeCount = 70;
     private const int RockCount = 24;
 
     /// <summary>The ground height at a world point (x, z), exactly as the terrain is drawn.</summary>
@@ -32,7 +32,7 @@ public static class SnowyBase
         Fortifications(ModelParts.Pivot(root, "Sandbags", Vector3.Zero));
         Supplies(ModelParts.Pivot(root, "Supplies", Vector3.Zero));
         var random = new Random(seed);
-        Scatter(ModelParts.Pivot(root, "Trees", Vector3.Zero), "Pine", NatureMeshes.Pine, TreeCount, 78f, 185f, 7f, 0.75f, 1.35f, sink: 0.15f, random);
+        Scatter(ModelParts.Pivot(root, "Trees", Vector3.Zero), "Pine", NatureMeshes.Pine, TreeCount, 78f, 188f, 7f, 0.9f, 1.6f, sink: 0.15f, random);
         Scatter(ModelParts.Pivot(root, "Rocks", Vector3.Zero), "Rock", NatureMeshes.Rock, RockCount, 60f, 180f, 4f, 0.6f, 1.8f, sink: 0.45f, random);
         return root;
     }
