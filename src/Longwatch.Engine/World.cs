@@ -307,6 +307,7 @@ public sealed class World : IDisposable
         try { settings.CommitIfDirty(); }
         catch (Exception e) { Log.Write($"saving progress failed: {e.Message}"); }
         (settings as IDisposable)?.Dispose();
+        Physics.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -46,6 +46,10 @@ public static class Palette
     /// <summary>White, so each vertex shows its own baked colour.</summary>
     public static readonly Material Painted = new("Painted", Color.White);
 
+    /// <summary>Plain one-colour stand-ins of the mission scene's ground and figures.</summary>
+    public static readonly Material Snow = Material.Opaque("Snow", new Color(0.90f, 0.93f, 0.97f));
+    public static readonly Material Uniform = Material.Opaque("Uniform", new Color(0.36f, 0.40f, 0.30f));
+
     /// <summary>The snow field: speckled so that the ground reads at a distance.</summary>
     public static readonly Material SnowGround = new("SnowGround", Color.White)
     {

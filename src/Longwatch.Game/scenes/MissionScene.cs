@@ -1,0 +1,41 @@
+using System.Numerics;
+using Longwatch.Engine;
+using Longwatch.Game.Content;
+using Longwatch.Game.Core;
+using Longwatch.Game.Mission;
+using Longwatch.Game.Scenes.Parts;
+using Longwatch.Game.Screens;
+
+namespace Longwatch.Game.Scenes;
+
+/// <summary>The mission scene: the snowy base, every level side by side (inactive), the player, the HUD.</summary>
+public static class MissionScene
+{
+    public static void Build(Scene scene)
+    {
+        new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        var ground = MissionEnvironment.Build();
+        var manager = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+        var screens = MissionScreens.Build(manager);
+
+        var rig = PlayerRig.Build(bullet: null);
+        rig.Player.Transform.Position = new Vector3(0, ground(0, LevelCatalog.Ridge.Z), LevelCatalog.Ridge.Z);
+        rig.Controls.SensSlider = screens.Sensitivity;
+        HudBuilder.Wire(screens.Hud, rig.Controls);
+        var sign = screens.Hud.Screen.Transform.GetChild(GamePlayUI.ZoomFocusSignIndex).SceneObject;
+        foreach (var gun in rig.Guns.Guns) gun.ZoomFocusSign = sign;
+        // −1 is no zoom; the last field-of-view entry is the unzoomed view, so the slider stops before it.
+        screens.Hud.ZoomSlider.MaxValue = rig.Guns.Guns[0].FieldOfViewSteps.Length - 2;
+        var desktop = rig.Player.SceneObject.AddComponent<DesktopControls>();
+        desktop.controls = rig.Controls;
+        desktop.hud = screens.Hud.Screen;
+
+        var probe = new SceneObject("AimProbe") { Tag = "GamePlay" };
+        var aim = probe.AddComponent<AimRaycast>();
+        aim.cam = rig.Camera;
+        aim.Enabled = false;
+
+        var controller = new SceneObject(nameof(GameController)).AddComponent<GameController>();
+        foreach (var definition in LevelCatalog.All) controller.levels.Add(LevelBuilder.Build(definition, ground));
+    }
+}
