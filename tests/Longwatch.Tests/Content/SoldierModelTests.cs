@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longwatch.Engine;
 using Longwatch.Engine.Animation;
+using Longwatch.Engine.Physics;
 using Longwatch.Engine.Rendering;
 using Longwatch.Game.Content;
 using Xunit;
@@ -86,6 +87,24 @@ public class SoldierModelTests
         // And the shot leaves from in front of the chest, not from behind the soldier.
         var muzzle = s.Model.Transform.InverseTransformPoint(rifle.Find(SoldierModel.MuzzleName)!.Position);
         Assert.True(muzzle.Z < -0.4f && muzzle.Y > 1.0f, $"muzzle at {muzzle}");
+    }
+
+    [Fact]
+    public void HitZoneColliders_SizedFromTheModel_CoverTheDrawnHeadAndChest()
+    {
+        using var s = Soldier(SoldierLook.Dark.Name);
+        var head = s.Find(SoldierBones.Head);
+        var torso = s.Find(SoldierBones.Spine + "/" + SoldierModel.TorsoName);
+        head.AddComponent<SphereCollider>().Radius = SoldierModel.HeadRadius;
+        torso.AddComponent<BoxCollider>().Size = SoldierModel.TorsoSize;
+        s.World.Step(1f / 60f);
+
+        var headBox = head.GetComponent<MeshRenderer>()!.WorldBounds;
+        var chestBox = torso.GetComponent<MeshRenderer>()!.WorldBounds;
+        Assert.True(s.World.Physics.Raycast(new Vector3(0, headBox.Center.Y, -5f), Vector3.UnitZ, out var hit));
+        Assert.Same(head, hit.SceneObject);
+        Assert.True(s.World.Physics.Raycast(new Vector3(0.1f, chestBox.Center.Y - 0.1f, -5f), Vector3.UnitZ, out hit));
+        Assert.Same(torso, hit.SceneObject);
     }
 
     [Fact]
