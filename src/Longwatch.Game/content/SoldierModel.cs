@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longwatch.Engine;
+using Longwatch.Engine.Animation;
 using Longwatch.Engine.Rendering;
 
 namespace Longwatch.Game.Content;
@@ -69,6 +70,15 @@ public static class SoldierModel
         rifle.Tag = GunTag;
         ModelParts.Pivot(rifle, MuzzleName, MuzzleAt);
         return root;
+    }
+
+    /// <summary>Gives a built soldier a clip player with every soldier clip, playing <paramref name="clip"/>.</summary>
+    public static ClipPlayer Animate(SceneObject soldier, string clip = SoldierClips.Idle)
+    {
+        var player = soldier.GetComponent<ClipPlayer>() ?? soldier.AddComponent<ClipPlayer>();
+        foreach (var c in SoldierClips.All) player.AddClip(c);
+        player.Play(clip);
+        return player;
     }
 
     /// <summary>

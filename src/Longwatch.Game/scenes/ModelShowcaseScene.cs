@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longwatch.Engine;
-using Longwatch.Engine.Animation;
 using Longwatch.Engine.Rendering;
 using Longwatch.Game.Content;
 
@@ -77,10 +76,8 @@ public static class ModelShowcaseScene
         {
             var soldier = SoldierModel.Build(world, SoldierLook.All[i % SoldierLook.All.Count]);
             Put(soldier, -5f + i * 2f, 36f - (i % 2) * 2.5f, 180f + (i - 2.5f) * 12f);
-            var player = soldier.AddComponent<ClipPlayer>();
-            foreach (var clip in SoldierClips.All) player.AddClip(clip);
-            player.Play(clips[i]);
-            player[clips[i]]!.Time = i * 0.23f;
+            // Staggered so the squad does not move in step.
+            SoldierModel.Animate(soldier, clips[i])[clips[i]]!.Time = i * 0.23f;
         }
     }
 

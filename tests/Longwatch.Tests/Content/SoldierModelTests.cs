@@ -77,9 +77,8 @@ public class SoldierModelTests
     {
         using var s = Soldier(SoldierLook.SnowCamo.Name);
         s.Model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
-        var player = s.Model.AddComponent<ClipPlayer>();
-        foreach (var clip in SoldierClips.All) player.AddClip(clip);
-        player.Play(SoldierClips.Fire);
+        var player = SoldierModel.Animate(s.Model, SoldierClips.Fire);
+        Assert.True(player.IsPlaying(SoldierClips.Fire));
         for (int i = 0; i < 36; i++) s.World.Step(1f / 60f);
 
         var rifle = s.Find(SoldierBones.ForearmRight + "/" + SoldierModel.RifleName).Transform;

@@ -26,6 +26,7 @@ public class TriangleBudgetTests
         ["FuelDepot"] = ProtectedObjects.FuelDepot,
         ["Radar"] = ProtectedObjects.Radar,
         ["SnowyBase"] = p => SnowyBase.Build(p, 1),
+        ["CityBlock"] = p => CityBlock.Build(p, 1),
     };
 
     public static TheoryData<string, int> Budgets => new()
@@ -34,7 +35,7 @@ public class TriangleBudgetTests
         { "Truck", 800 }, { "Jeep", 800 }, { "Tank", 800 },
         { "Rifle1", 1000 }, { "Rifle2", 1000 }, { "Rifle3", 1000 }, { "Rifle4", 1000 }, { "Rifle5", 1000 },
         { "FuelDepot", 1000 }, { "Radar", 400 },
-        { "SnowyBase", 20000 },
+        { "SnowyBase", 20000 }, { "CityBlock", 12000 },
     };
 
     [Theory, MemberData(nameof(Budgets))]
