@@ -33,6 +33,9 @@ public sealed class EnemyShooter : Behaviour
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>The layers that block the enemy's view of its target.</summary>
+    public int SightMask { get; set; } = Engine.Physics.PhysicsWorld.AllLayers;
+
     private float nextShot;
 
     protected override void OnFirstFrame()
@@ -62,8 +65,10 @@ public sealed class EnemyShooter : Behaviour
 
     private bool CanSee(Vector3 from, Vector3 direction, float distance)
     {
-        if (!World.Physics.Raycast(from, direction, out var hit, distance, ignore: Transform.Root.SceneObject)) return true;
-        return hit.Transform.Root == Target!.Root;
+        if (!World.Physics.Raycast(from, direction, out var hit, distance, ignore: SceneObject, layerMask: SightMask)) return true;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (t == Target) return true;
+        return false;
     }
 
     private void Fire(Vector3 from, Vector3 aimPoint)

@@ -21,6 +21,9 @@ public sealed class Bullet : Behaviour, IProjectile
     /// <summary>Whether a strike sends "ApplyDamage" up from the struck collider; enemy shots hurt by contact alone.</summary>
     public bool SendsDamageMessage { get; set; } = true;
 
+    /// <summary>The layers the bullet can strike; movers' capsules sit on a layer of their own so rounds reach the hit zones inside.</summary>
+    public int LayerMask { get; set; } = PhysicsWorld.AllLayers;
+
     /// <summary>Whether gravity and wind bend the path; tracer rounds of enemy guns fly straight.</summary>
     public bool Ballistic { get; set; } = true;
 
@@ -84,7 +87,7 @@ public sealed class Bullet : Behaviour, IProjectile
         if (length <= 0f) return;
         var from = Transform.Position;
         var direction = step / length;
-        if (World.Physics.Raycast(from, direction, out var hit, length, ignore: Shooter?.Transform.Root.SceneObject))
+        if (World.Physics.Raycast(from, direction, out var hit, length, ignore: Shooter, layerMask: LayerMask))
         {
             Strike(hit);
             return;
