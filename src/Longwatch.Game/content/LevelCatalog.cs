@@ -32,7 +32,7 @@ public static class LevelCatalog
             Soldier(2, 80, -50, (80, -50), (30, 25)),
             Soldier(3, -20, -110, (-20, -110), (-5, 15)),
             Soldier(3, 20, -110, (20, -110), (5, 15)),
-            new EnemyPlacement(EnemyKind.Truck, 2, new Vector3(-120, 0, -90), Path((-120, -90), (-40, -40), (0, 10))),
+            new EnemyPlacement(EnemyKind.Tank, 2, new Vector3(-120, 0, -90), Path((-120, -90), (-30, -10))),
         })
         {
             GroupDelays = new[] { 1f, 20f, 40f },

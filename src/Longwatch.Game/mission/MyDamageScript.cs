@@ -24,6 +24,9 @@ public sealed class MyDamageScript : Behaviour
     public SceneObject? Tyres;
     public bool check;
 
+    /// <summary>The whole vehicle, when this script sits on its hull: what is stopped and removed at death.</summary>
+    public SceneObject? Vehicle;
+
     protected override void OnContact(Contact contact)
     {
         if (HealthBar != null && HealthBar.Value > 0f && contact.OtherObject.Tag == "Bullet")
@@ -54,9 +57,10 @@ public sealed class MyDamageScript : Behaviour
         var level = EnemyCounter.CurrentLevel;
         if (level != null && level.RemainingEnemies >= 1) EnemyCounter.CountOff(level);
         else AfterDead();
-        foreach (var car in SceneObject.GetComponents<EnemyCar>()) car.Enabled = false;
+        var vehicle = Vehicle ?? SceneObject;
+        foreach (var car in vehicle.GetComponents<EnemyCar>()) car.Enabled = false;
         HitSound?.Play();
-        World.Destroy(SceneObject, 3f);
+        World.Destroy(vehicle, 3f);
     }
 
     public void AfterDead() => World.FindObjectOfType<ScoreCounter>()?.Add(Score * KillFactor, distancedamage);

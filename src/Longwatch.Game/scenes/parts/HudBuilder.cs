@@ -14,7 +14,7 @@ namespace Longwatch.Game.Scenes.Parts;
 /// </summary>
 public static class HudBuilder
 {
-    public sealed record Hud(GamePlayUI Screen, Slider ZoomSlider, Button FireButton, Button ZoomButton, SceneObject DangerFlash);
+    public sealed record Hud(GamePlayUI Screen, Slider ZoomSlider, Button FireButton, Button ZoomButton, SceneObject DangerFlash, Slider Health);
 
     public static Hud Build(SceneObject canvas)
     {
@@ -41,6 +41,7 @@ public static class HudBuilder
 
         Clock(o);
         EnemyCounter(o);
+        var health = HealthBar(o);
         var slider = ZoomSlider(o);
         var screen = o.AddComponent<GamePlayUI>();
         screen.Name = SCREEN_NAME.GAME_PLAY;
@@ -60,7 +61,7 @@ public static class HudBuilder
         hint.SceneObject.AddComponent<Effects.ShowOncePerRun>();
         hint.SceneObject.AddComponent<Effects.TimedHide>().seconds = 12f;
         o.SetActive(false);
-        return new Hud(screen, slider, fire, zoom, danger.SceneObject);
+        return new Hud(screen, slider, fire, zoom, danger.SceneObject, health);
     }
 
     /// <summary>Binds the HUD's controls to the player's touch controls, once both exist.</summary>
@@ -137,6 +138,18 @@ public static class HudBuilder
         // The counter must be the frame's first child.
         GameUi.Label(frame.SceneObject, "Count", "0 / 0", 48, new Vector2(0.95f, 0.5f), new Vector2(170, 80), TextAnchor.MiddleRight);
         GameUi.Label(frame.SceneObject, "Caption", "ENEMIES", 28, new Vector2(0.06f, 0.5f), new Vector2(140, 60), TextAnchor.MiddleLeft, GameUi.Accent);
+    }
+
+    /// <summary>The player's health: a bar at the top left that nothing but damage moves.</summary>
+    private static Slider HealthBar(SceneObject hud)
+    {
+        var slider = UiFactory.CreateSlider(hud, "HealthBar", 0f, 6f, 6f);
+        slider.Rect.Place(new Vector2(0.1f, 0.035f), Vector2.Zero, new Vector2(360, 30));
+        slider.Interactable = false;
+        slider.HandleRect!.SceneObject.SetActive(false);
+        if (slider.FillRect?.SceneObject.GetComponent<Image>() is { } fill) fill.Color = new Color(0.35f, 0.85f, 0.4f);
+        GameUi.Label(slider.SceneObject, "Caption", "HEALTH", 24, new Vector2(0f, -0.4f), new Vector2(200, 36), TextAnchor.MiddleLeft, GameUi.Accent);
+        return slider;
     }
 
     private static Slider ZoomSlider(SceneObject hud)
