@@ -1,12 +1,13 @@
 using Raylib_cs;
 using Longwatch.Desktop.Input;
 using Longwatch.Engine;
+using Longwatch.Engine.Automation;
 
 namespace Longwatch.Desktop;
 
 /// <summary>
 /// The frame loop of the window: input, the world's frame, drawing, screenshots, end of frame;
-/// until the window closes or the game quits.
+/// until the window closes, the game quits or the script is over.
 /// </summary>
 internal sealed class MainLoop
 {
@@ -16,10 +17,12 @@ internal sealed class MainLoop
     private readonly ScreenshotRequests screenshots;
     private readonly string dataFolder;
     private readonly LaunchOptions options;
+    private readonly ScriptRunner? script;
     private int targetFps = -1;
 
-    public MainLoop(World world, GameWindow window, FrameDrawer frame, ScreenshotRequests screenshots, string dataFolder, LaunchOptions options)
+    public MainLoop(World world, GameWindow window, FrameDrawer frame, ScreenshotRequests screenshots, string dataFolder, LaunchOptions options, ScriptRunner? script = null)
     {
+        this.script = script;
         this.world = world;
         this.window = window;
         this.frame = frame;
@@ -38,6 +41,8 @@ internal sealed class MainLoop
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Request(Path.Combine(dataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
 
             RaylibInput.Fill(world.Input);
+            // After the devices, so that a script's input wins; its end ends the run.
+            if (script is not null && !script.BeforeFrame()) break;
             world.Update(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Longwatch.Engine.Automation;
 
 namespace Longwatch.Desktop;
 
@@ -6,7 +7,7 @@ namespace Longwatch.Desktop;
 /// Screenshots asked for during a frame, taken by the window host once the frame is drawn (so
 /// the picture holds the 3D view, the UI and the overlay).
 /// </summary>
-public sealed class ScreenshotRequests
+public sealed class ScreenshotRequests : IScriptHost
 {
     private readonly List<string> pending = new();
     private readonly Action<string> log;
@@ -16,6 +17,9 @@ public sealed class ScreenshotRequests
     public int Pending => pending.Count;
 
     public void Request(string path) => pending.Add(path);
+
+    /// <summary>A script's screenshot: kept, and saved once this frame is drawn.</summary>
+    public void TakeScreenshot(string path) => Request(path);
 
     /// <summary>Writes every requested file from the finished frame; says in the log where each went.</summary>
     internal void TakePending()

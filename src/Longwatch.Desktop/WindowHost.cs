@@ -4,6 +4,7 @@ using Longwatch.Desktop.Input;
 using Longwatch.Desktop.Render;
 using Longwatch.Desktop.UI;
 using Longwatch.Engine;
+using Longwatch.Engine.Automation;
 using Longwatch.Engine.Storage;
 
 namespace Longwatch.Desktop;
@@ -49,10 +50,29 @@ public static class WindowHost
             foreach (var notice in store.Notices) world.Notify(notice);
             var screenshots = new ScreenshotRequests(world.Log.Write);
             Longwatch.Game.GameSetup.Configure(world, new Longwatch.Game.GameStartOptions(options.Level));
+            ScriptRunner? runner = null;
+            if (options.ScriptPath is { } path)
+            {
+                try
+                {
+                    runner = new ScriptRunner(world, Script.Load(path, AutomationRegistry.For(world).CommandNames), screenshots);
+                }
+                catch (ScriptException e)
+                {
+                    Console.Error.WriteLine($"longwatch: {e.Message}");
+                    return 1;
+                }
+                world.Log.Write($"script: running {path} in the window");
+            }
             world.Scenes.Load(0);
             world.EndFrame();
             using var frame = new FrameDrawer(world, Log);
-            new MainLoop(world, window, frame, screenshots, folder, options).Run();
+            new MainLoop(world, window, frame, screenshots, folder, options, runner).Run();
+            if (runner is { ExitCode: not 0 })
+            {
+                Console.Error.WriteLine($"longwatch: {runner.FailureMessage ?? "the script failed"}");
+                return runner.ExitCode;
+            }
             return 0;
         }
         finally

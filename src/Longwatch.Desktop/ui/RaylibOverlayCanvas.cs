@@ -39,7 +39,7 @@ internal sealed class RaylibOverlayCanvas : IOverlayCanvas
     public void DrawText(string text, Vector2 position, float size, EngineColor color)
     {
         if (string.IsNullOrEmpty(text) || !(size > 0) || !float.IsFinite(size)) return;
-        Raylib.DrawTextEx(fonts.Font, text, position, size, fonts.Spacing(size), RayConvert.ToRay(color));
+        Raylib.DrawTextEx(fonts.For(size), text, position, size, fonts.Spacing(size), RayConvert.ToRay(color));
     }
 
     private static bool Drawable(ScreenRect r) =>

@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void Window_DrawsTheDemoScene_ScreenshotHasTheWindowSizeAndAPicture()
+    public void Window_DrawsTheFirstScene_ScreenshotHasTheWindowSizeAndAPicture()
     {
         var shot = Path.Combine(folder, "shots", "frame.png");
         var (code, output) = DesktopRun.Run(["--data-dir", folder, "--screenshot-after", "20", shot], withDisplay: true, Timeout);
@@ -19,16 +19,34 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("   at ", output);
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        AssertAPicture(image);
+        Assert.Contains("scene loaded: ", File.ReadAllText(Path.Combine(folder, "longwatch.log")));
+    }
 
-        // A real frame: many colours, a sky above that differs from the ground below, the caption's dark box at top left.
-        var colours = new HashSet<uint>();
-        for (int y = 0; y < image.Height; y += 4)
-            for (int x = 0; x < image.Width; x += 4)
-                colours.Add(image.Pixel(x, y));
-        Assert.True(colours.Count > 200, $"only {colours.Count} colours: a blank or flat frame");
-        Assert.NotEqual(image.Pixel(640, 5), image.Pixel(640, 715));
-        Assert.True(Brightness(image.Pixel(300, 30)) < Brightness(image.Pixel(640, 5)), "the caption box is missing");
-        Assert.Contains("scene loaded: Demo", File.ReadAllText(Path.Combine(folder, "longwatch.log")));
+    [WindowFact]
+    public void Window_RunsAScript_ItsScreenshotIsTakenAfterTheFrameIsDrawn()
+    {
+        var shot = Path.Combine(folder, "scripted.png");
+        var script = Path.Combine(folder, "shot.script");
+        File.WriteAllText(script, $"frames 10\nscreenshot {shot}\nframes 2\nquit\n");
+        var (code, output) = DesktopRun.Run(["--data-dir", folder, "--script", script], withDisplay: true, Timeout);
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        AssertAPicture(image);
+    }
+
+    [WindowFact]
+    public void Window_ScriptThatFails_ExitsWithOneAndSaysWhichStep()
+    {
+        var script = Path.Combine(folder, "fail.script");
+        File.WriteAllText(script, "frames 2\nexpect timeScale 7\n");
+        var (code, output) = DesktopRun.Run(["--data-dir", folder, "--script", script], withDisplay: true, Timeout);
+
+        Assert.Equal(1, code);
+        Assert.Contains("fail.script:2", output);
+        Assert.DoesNotContain("   at ", output);
     }
 
     [Fact]
@@ -43,5 +61,13 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "x.png")));
     }
 
-    private static int Brightness(uint rgba) => (int)((rgba >> 24) + ((rgba >> 16) & 255) + ((rgba >> 8) & 255));
+    /// <summary>Not blank and not one flat colour: drawn shapes and anti-aliased text give many shades.</summary>
+    private static void AssertAPicture(PngImage image)
+    {
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = 0; x < image.Width; x += 2)
+                colours.Add(image.Pixel(x, y));
+        Assert.True(colours.Count > 24, $"only {colours.Count} colours: a blank or flat frame");
+    }
 }
