@@ -21,8 +21,11 @@ public sealed record LaunchOptions
     public int? ScreenshotAfterFrames { get; init; }
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Development start in the window: this scene (by name) instead of the first one.</summary>
+    public string? SceneName { get; init; }
+
     public const string Usage =
-        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--bench [render|engine|physics|ui] [FRAMES]]";
+        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--scene NAME] [--bench [render|engine|physics|ui] [FRAMES]]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -70,6 +73,11 @@ public sealed record LaunchOptions
                         return null;
                     }
                     o = o with { ScreenshotAfterFrames = after, ScreenshotPath = shot };
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }
+                    o = o with { SceneName = scene };
                     break;
                 case "--bench":
                     o = o with { Bench = true };

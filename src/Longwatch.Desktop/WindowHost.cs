@@ -64,7 +64,13 @@ public static class WindowHost
                 }
                 world.Log.Write($"script: running {path} in the window");
             }
-            world.Scenes.Load(0);
+            int first = 0;
+            if (options.SceneName is { } name && (first = world.Scenes.IndexOf(name)) < 0)
+            {
+                Console.Error.WriteLine($"longwatch: there is no scene named '{name}'");
+                return 2;
+            }
+            world.Scenes.Load(first);
             world.EndFrame();
             using var frame = new FrameDrawer(world, Log);
             new MainLoop(world, window, frame, screenshots, folder, options, runner).Run();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longwatch.Engine;
 using Longwatch.Engine.Rendering;
+using Longwatch.Engine.UI;
 using Longwatch.Game.Scenes.Demo;
 
 namespace Longwatch.Game.Scenes;
@@ -50,7 +51,7 @@ public static class DemoScene
 
         var snow = new SceneObject("Snow");
         snow.Transform.Position = new Vector3(0, 12, -20);
-        ParticlePresets.Snow(snow.AddComponent<ParticleEmitter>(), new Vector3(60, 24, 50), 300f);
+        var snowfall = ParticlePresets.Snow(snow.AddComponent<ParticleEmitter>(), new Vector3(60, 24, 50), 300f);
 
         var eye = new SceneObject("Main Camera");
         eye.Transform.Position = new Vector3(0, ground.HeightAt(0, 12) + 4f, 12);
@@ -70,6 +71,31 @@ public static class DemoScene
 
         var caption = new SceneObject("Caption").AddComponent<DemoCaption>();
         caption.Panel = scopeCamera.TargetTexture;
+
+        var controls = new SceneObject("Controls").AddComponent<DemoControls>();
+        controls.view = camera;
+        controls.snow = snowfall;
+        BuildControls(controls);
+    }
+
+    /// <summary>A zoom slider with its label and a snow button, bottom left on a canvas.</summary>
+    private static void BuildControls(DemoControls controls)
+    {
+        var canvas = UiFactory.CreateCanvas("Canvas").SceneObject;
+        var corner = new Vector2(0f, 1f);
+        var label = UiFactory.CreateText(canvas, "ZoomLabel", "Zoom", 34f);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Rect.Place(corner, new Vector2(40, -130), new Vector2(200, 50));
+        var zoom = UiFactory.CreateSlider(canvas, "ZoomingSlider");
+        zoom.Rect.Place(corner, new Vector2(40, -80), new Vector2(420, 36));
+        zoom.Bind(controls, nameof(DemoControls.OnZoomChanged));
+        var button = UiFactory.CreateButton(canvas, "SnowButton", "Snow");
+        button.Rect.Place(corner, new Vector2(500, -70), new Vector2(200, 70));
+        button.Bind(controls, nameof(DemoControls.OnSnowButton));
+        var image = button.GetComponent<Image>()!;
+        image.Color = new Color(0.95f, 0.55f, 0.2f);
+        var text = button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        if (text is not null) text.Color = Color.White;
     }
 
     private static class Materials
