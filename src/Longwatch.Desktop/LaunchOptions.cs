@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>Development start in the window: this scene (by name) instead of the first one.</summary>
     public string? SceneName { get; init; }
 
+    /// <summary>Internal: the child the window host starts to see whether a window can be opened.</summary>
+    public bool ProbeWindow { get; init; }
+
     public const string Usage =
         "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--scene NAME] [--bench [render|engine|physics|ui] [FRAMES]]";
 
@@ -74,6 +77,7 @@ public sealed record LaunchOptions
                     }
                     o = o with { ScreenshotAfterFrames = after, ScreenshotPath = shot };
                     break;
+                case WindowProbe.Option: o = o with { ProbeWindow = true }; break;
                 case "--scene":
                     var scene = Next();
                     if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }

@@ -21,6 +21,7 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
+        if (options.ProbeWindow) return WindowProbe.RunChild();
         var folder = DataFolder.Resolve(options.DataDir);
         World? world = null;
         var early = new List<string>();
