@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld
     private int queryMask;
     private bool queryTriggers;
     private Vector3 sweepDirection;
+    private Vector3 sweepPosition;
+    private float sweepHalfLength;
 
     /// <summary>
     /// The first collider along the ray, up to <paramref name="maxDistance"/>. A collider the ray
@@ -154,19 +156,23 @@ public sealed partial class PhysicsWorld
     /// <paramref name="direction"/> before touching. Surfaces it moves away from do not stop it.
     /// </summary>
     internal bool SweepCapsule(float radius, float halfLength, Vector3 position, Vector3 direction, float distance,
-        Transform ignore, out float hitDistance, out Vector3 hitNormal)
+        Transform ignore, out float hitDistance, out Vector3 hitNormal, out Vector3 hitPoint)
     {
         queryIgnore = ignore;
         queryMask = AllLayers;
         queryTriggers = false;
         sweepDirection = direction;
+        sweepPosition = position;
+        sweepHalfLength = halfLength;
         var q = JQuaternion.Identity;
         var p = position.ToJ();
         var d = direction.ToJ();
         bool found = jitter.DynamicTree.SweepCastCapsule(radius, halfLength, q, p, d, distance, sweepPre, sweepPost,
-            out _, out _, out _, out var normal, out hitDistance);
+            out _, out _, out var pointB, out var normal, out hitDistance);
         queryIgnore = null;
-        hitNormal = OrientNormal(normal.ToNumerics(), direction);
+        hitNormal = FacingNormal(normal.ToNumerics(), pointB.ToNumerics());
+        // Contact points refer to the start of the sweep; move the one on the capsule to the hit.
+        hitPoint = pointB.ToNumerics();
         return found;
     }
 
@@ -177,14 +183,20 @@ public sealed partial class PhysicsWorld
     }
 
     private bool SweepPost(DynamicTree.SweepCastResult result) =>
-        Vector3.Dot(OrientNormal(result.Normal.ToNumerics(), sweepDirection), sweepDirection) < -1e-4f;
+        Vector3.Dot(FacingNormal(result.Normal.ToNumerics(), result.PointB.ToNumerics()), sweepDirection) < -1e-4f;
 
-    /// <summary>The sweep's normal, turned to face the mover (the library's sign depends on the pair).</summary>
-    private static Vector3 OrientNormal(Vector3 n, Vector3 direction)
+    /// <summary>
+    /// The surface normal facing the mover. The library's points along the motion, and is zero
+    /// when the capsule starts overlapping; then the way out is from the touching point to the
+    /// capsule's axis.
+    /// </summary>
+    private Vector3 FacingNormal(Vector3 n, Vector3 pointB)
     {
         float len = n.Length();
-        if (len < 1e-9f) return -direction;
-        n /= len;
-        return n;
+        if (len > 1e-9f) return -n / len;
+        float y = Math.Clamp(pointB.Y, sweepPosition.Y - sweepHalfLength, sweepPosition.Y + sweepHalfLength);
+        var outward = new Vector3(sweepPosition.X, y, sweepPosition.Z) - pointB;
+        float ol = outward.Length();
+        return ol > 1e-9f ? outward / ol : -sweepDirection;
     }
 }
