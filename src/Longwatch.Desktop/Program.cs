@@ -20,6 +20,8 @@ public static class Program
         {
             if (options.Bench && options.BenchName == "engine")
                 return Bench.EngineBenchmark.Run(Console.Out, options.BenchFrames ?? 3000);
+            if (options.Bench && options.BenchName == "physics")
+                return Bench.PhysicsBenchmark.Run(Console.Out, options.BenchFrames ?? 1200);
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
         catch (Exception e)

@@ -38,10 +38,16 @@ internal static class HeightFieldRay
         float deltaZ = MathF.Abs(dir.Z) < 1e-12f ? float.PositiveInfinity : cd / MathF.Abs(dir.Z);
 
         int guard = f.CellsX + f.CellsZ + 2;
+        float enter = t0;
         while (guard-- > 0)
         {
-            if (Cell(f, ix, iz, origin, dir, t1, out t, out normal)) return true;
-            float leave = MathF.Min(nextX, nextZ);
+            float leave = MathF.Min(MathF.Min(nextX, nextZ), t1);
+            // Most cells of a long shot pass high over the ground: only the corners need reading.
+            float yLow = origin.Y + dir.Y * (dir.Y < 0 ? leave : enter);
+            float top = MathF.Max(MathF.Max(f.Sample(ix, iz), f.Sample(ix + 1, iz)), MathF.Max(f.Sample(ix, iz + 1), f.Sample(ix + 1, iz + 1)));
+            if (yLow <= top + Eps && Cell(f, ix, iz, origin, dir, t1, out t, out normal)) return true;
+            enter = leave;
+            leave = MathF.Min(nextX, nextZ);
             if (leave > t1) return false;
             if (nextX < nextZ) { ix += stepX; nextX += deltaX; }
             else { iz += stepZ; nextZ += deltaZ; }

@@ -40,26 +40,35 @@ public sealed partial class PhysicsWorld
         queryIgnore = EngineObject.Alive(ignore) ? ignore!.Transform : null;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
-        bool found;
-        IDynamicTreeProxy? proxy;
-        JVector normal;
-        float lambda;
-        if (float.IsPositiveInfinity(maxDistance))
-            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), rayPre, rayPost, out proxy, out normal, out lambda);
-        else
-            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
-        Collider? collider = found && proxy is not null ? ColliderOf(proxy) : null;
-        var n = normal.ToNumerics();
-        if (collider is null) lambda = maxDistance;
+        // Terrain first: its hit bounds the tree's search, which would otherwise wade through
+        // every ground triangle along a long, low shot.
+        Collider? collider = null;
+        float lambda = maxDistance;
+        var n = Vector3.Zero;
         foreach (var terrain in terrains)
         {
             if (!Accepts(terrain)) continue;
-            if (terrain.Raycast(origin, dir, lambda, out float d, out var tn) && (collider is null || d < lambda))
+            if (terrain.Raycast(origin, dir, lambda, out float d, out var tn) && d < lambda)
             {
                 collider = terrain;
                 lambda = d;
                 n = tn;
             }
+        }
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float treeLambda;
+        if (float.IsPositiveInfinity(lambda))
+            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), rayPre, rayPost, out proxy, out normal, out treeLambda);
+        else
+            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), lambda, rayPre, rayPost, out proxy, out normal, out treeLambda);
+        var struck = found && proxy is not null ? ColliderOf(proxy) : null;
+        if (struck is not null && treeLambda <= lambda)
+        {
+            collider = struck;
+            lambda = treeLambda;
+            n = normal.ToNumerics();
         }
         queryIgnore = null;
         if (collider is null) return false;
@@ -84,6 +93,7 @@ public sealed partial class PhysicsWorld
     // Terrain is answered by its own ray test, after the tree.
     private bool RayPre(IDynamicTreeProxy proxy)
     {
+        if (proxy is TriangleShape) return false;
         var c = ColliderOf(proxy);
         return c is not null && c is not TerrainCollider && Accepts(c);
     }

@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>One fixed step, contact and trigger hooks included.</summary>
     internal void Step(float fixedDelta)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncTransforms();
         joints.CreatePending();
         jitter.Step(fixedDelta, multiThread: false);
@@ -70,7 +71,11 @@ public sealed partial class PhysicsWorld : IDisposable
         triggers.Update();
         contacts.Dispatch();
         triggers.Dispatch();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    /// <summary>How long the last fixed step took, hooks included, for benchmarks and the debug overlay.</summary>
+    public double LastStepMilliseconds { get; private set; }
 
     /// <summary>Moves every body whose object the game moved since the last look.</summary>
     public void SyncTransforms()
