@@ -77,9 +77,12 @@ public sealed class CharacterController : Collider
         if (!IsRegistered || !float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
             return CollisionFlags.None;
         var physics = World.Physics;
-        physics.SyncTransforms();
+        physics.SyncOncePerFrame();
         var flags = CollisionFlags.None;
         var start = WorldCenter;
+        float span = motion.Length() + MathF.Max(0f, StepOffset) + 2 * MathF.Max(SkinWidth, 1e-4f);
+        var box = Bounds;
+        physics.RequireGround(new Bounds(box.Min - new Vector3(span), box.Max + new Vector3(span)));
         var pos = start;
         var horizontal = new Vector3(motion.X, 0, motion.Z);
         bool walking = horizontal.LengthSquared() > 1e-12f;

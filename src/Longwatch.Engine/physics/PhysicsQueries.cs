@@ -114,6 +114,7 @@ public sealed partial class PhysicsWorld
         queryIgnore = null;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
+        RequireGround(new Bounds(center - new Vector3(radius), center + new Vector3(radius)));
         var c = center.ToJ();
         var r = new JVector(radius);
         var box = new JBoundingBox(c - r, c + r);
