@@ -22,6 +22,8 @@ public static class Program
                 return Bench.EngineBenchmark.Run(Console.Out, options.BenchFrames ?? 3000);
             if (options.Bench && options.BenchName == "ui")
                 return Bench.UiBenchmark.Run(Console.Out, options.BenchFrames ?? 3000);
+            if (options.Bench && options.BenchName == "physics")
+                return Bench.PhysicsBenchmark.Run(Console.Out, options.BenchFrames ?? 1200);
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
         catch (Exception e)
