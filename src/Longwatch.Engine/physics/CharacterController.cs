@@ -77,9 +77,12 @@ public sealed class CharacterController : Collider
         if (!IsRegistered || !float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
             return CollisionFlags.None;
         var physics = World.Physics;
-        physics.SyncTransforms();
+        physics.SyncOncePerFrame();
         var flags = CollisionFlags.None;
         var start = WorldCenter;
+        float span = motion.Length() + MathF.Max(0f, StepOffset) + 2 * MathF.Max(SkinWidth, 1e-4f);
+        var box = Bounds;
+        physics.RequireGround(new Bounds(box.Min - new Vector3(span), box.Max + new Vector3(span)));
         var pos = start;
         var horizontal = new Vector3(motion.X, 0, motion.Z);
         bool walking = horizontal.LengthSquared() > 1e-12f;
@@ -103,6 +106,19 @@ public sealed class CharacterController : Collider
 
     private enum Pass { Up, Across, Down }
 
+    /// <summary>
+    /// The rounded bottom meets the edge of a step at a slant; what counts is the surface just
+    /// past the edge. A steep face stays steep under this test, so it cannot be climbed in steps.
+    /// </summary>
+    private bool OnTopOfEdge(Vector3 point, Vector3 center, float walkable)
+    {
+        var away = new Vector3(point.X - center.X, 0, point.Z - center.Z);
+        float len = away.Length();
+        if (len < 1e-5f) return false;
+        var from = point + away / len * 0.02f + new Vector3(0, 0.05f, 0);
+        return World.Physics.Raycast(from, -Vector3.UnitY, out var hit, 0.1f, ignore: SceneObject) && hit.Normal.Y >= walkable - 1e-4f;
+    }
+
     private Vector3 Slide(Vector3 pos, Vector3 delta, Pass pass, ref CollisionFlags flags)
     {
         var physics = World.Physics;
@@ -113,14 +129,16 @@ public sealed class CharacterController : Collider
             float len = delta.Length();
             if (len < 1e-6f) break;
             var dir = delta / len;
-            if (!physics.SweepCapsule(r, half, pos, dir, len + skin, Transform, out float hitDistance, out var normal))
+            // Looking a little further down than the move finds the ground the skin keeps us off.
+            float reach = len + (pass == Pass.Down ? 2 * skin : skin);
+            if (!physics.SweepCapsule(r, half, pos, dir, reach, Transform, out float hitDistance, out var normal, out var point))
             {
                 pos += delta;
                 break;
             }
             float travel = Math.Clamp(hitDistance - skin, 0f, len);
             pos += dir * travel;
-            bool ground = normal.Y >= walkable - 1e-4f;
+            bool ground = normal.Y >= walkable - 1e-4f || (pass == Pass.Down && normal.Y > 0f && OnTopOfEdge(point, pos, walkable));
             flags |= ground ? CollisionFlags.Below : normal.Y < -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
             if (pass == Pass.Down && ground) break; // standing: no sliding down a walkable slope
             var rest = delta - dir * travel;

@@ -38,8 +38,8 @@ internal sealed class ContactTracker
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
         var point = (body1.Position + data.Contact0.RelativePosition1).ToNumerics();
-        // The library's normal points from the second body towards the first.
-        var normal = data.Contact0.Normal.ToNumerics();
+        // The library's normal points from the first body towards the second; ours points at the receiver.
+        var normal = -data.Contact0.Normal.ToNumerics();
         if (ReferenceEquals(a.Link?.Body, body2)) normal = -normal;
         var va = (ReferenceEquals(a.Link?.Body, body1) ? body1 : body2).Velocity.ToNumerics();
         var vb = (ReferenceEquals(b.Link?.Body, body1) ? body1 : body2).Velocity.ToNumerics();

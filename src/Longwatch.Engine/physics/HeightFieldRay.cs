@@ -17,7 +17,7 @@ internal static class HeightFieldRay
     /// <paramref name="origin"/> and <paramref name="dir"/> in the field's own space; the result
     /// is the ray parameter (hit = origin + t·dir), at most <paramref name="maxT"/>.
     /// </summary>
-    public static bool Cast(HeightField f, float minHeight, float maxHeight, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
+    public static bool Cast(HeightField f, float[] cellTops, float minHeight, float maxHeight, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
     {
         t = 0;
         normal = default;
@@ -38,10 +38,15 @@ internal static class HeightFieldRay
         float deltaZ = MathF.Abs(dir.Z) < 1e-12f ? float.PositiveInfinity : cd / MathF.Abs(dir.Z);
 
         int guard = f.CellsX + f.CellsZ + 2;
+        float enter = t0;
         while (guard-- > 0)
         {
-            if (Cell(f, ix, iz, origin, dir, t1, out t, out normal)) return true;
-            float leave = MathF.Min(nextX, nextZ);
+            float leave = MathF.Min(MathF.Min(nextX, nextZ), t1);
+            // Most cells of a long shot pass high over the ground: only the corners need reading.
+            float yLow = origin.Y + dir.Y * (dir.Y < 0 ? leave : enter);
+            if (yLow <= cellTops[iz * f.CellsX + ix] + Eps && Cell(f, ix, iz, origin, dir, t1, out t, out normal)) return true;
+            enter = leave;
+            leave = MathF.Min(nextX, nextZ);
             if (leave > t1) return false;
             if (nextX < nextZ) { ix += stepX; nextX += deltaX; }
             else { iz += stepZ; nextZ += deltaZ; }
@@ -87,6 +92,16 @@ internal static class HeightFieldRay
         if (t < 0f) return false;
         normal = Vector3.Normalize(normal);
         return true;
+    }
+
+    /// <summary>The highest corner of each cell, so that a ray can pass over a cell at a glance.</summary>
+    public static float[] CellTops(HeightField f)
+    {
+        var tops = new float[f.CellsX * f.CellsZ];
+        for (int z = 0; z < f.CellsZ; z++)
+            for (int x = 0; x < f.CellsX; x++)
+                tops[z * f.CellsX + x] = MathF.Max(MathF.Max(f.Sample(x, z), f.Sample(x + 1, z)), MathF.Max(f.Sample(x, z + 1), f.Sample(x + 1, z + 1)));
+        return tops;
     }
 
     private static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)

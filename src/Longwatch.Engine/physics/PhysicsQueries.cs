@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld
     private int queryMask;
     private bool queryTriggers;
     private Vector3 sweepDirection;
+    private Vector3 sweepPosition;
+    private float sweepHalfLength;
 
     /// <summary>
     /// The first collider along the ray, up to <paramref name="maxDistance"/>. A collider the ray
@@ -38,26 +40,35 @@ public sealed partial class PhysicsWorld
         queryIgnore = EngineObject.Alive(ignore) ? ignore!.Transform : null;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
-        bool found;
-        IDynamicTreeProxy? proxy;
-        JVector normal;
-        float lambda;
-        if (float.IsPositiveInfinity(maxDistance))
-            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), rayPre, rayPost, out proxy, out normal, out lambda);
-        else
-            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
-        Collider? collider = found && proxy is not null ? ColliderOf(proxy) : null;
-        var n = normal.ToNumerics();
-        if (collider is null) lambda = maxDistance;
+        // Terrain first: its hit bounds the tree's search, which would otherwise wade through
+        // every ground triangle along a long, low shot.
+        Collider? collider = null;
+        float lambda = maxDistance;
+        var n = Vector3.Zero;
         foreach (var terrain in terrains)
         {
             if (!Accepts(terrain)) continue;
-            if (terrain.Raycast(origin, dir, lambda, out float d, out var tn) && (collider is null || d < lambda))
+            if (terrain.Raycast(origin, dir, lambda, out float d, out var tn) && d < lambda)
             {
                 collider = terrain;
                 lambda = d;
                 n = tn;
             }
+        }
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float treeLambda;
+        if (float.IsPositiveInfinity(lambda))
+            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), rayPre, rayPost, out proxy, out normal, out treeLambda);
+        else
+            found = jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), lambda, rayPre, rayPost, out proxy, out normal, out treeLambda);
+        var struck = found && proxy is not null ? ColliderOf(proxy) : null;
+        if (struck is not null && treeLambda <= lambda)
+        {
+            collider = struck;
+            lambda = treeLambda;
+            n = normal.ToNumerics();
         }
         queryIgnore = null;
         if (collider is null) return false;
@@ -82,6 +93,7 @@ public sealed partial class PhysicsWorld
     // Terrain is answered by its own ray test, after the tree.
     private bool RayPre(IDynamicTreeProxy proxy)
     {
+        if (proxy is TriangleShape) return false;
         var c = ColliderOf(proxy);
         return c is not null && c is not TerrainCollider && Accepts(c);
     }
@@ -102,6 +114,7 @@ public sealed partial class PhysicsWorld
         queryIgnore = null;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
+        RequireGround(new Bounds(center - new Vector3(radius), center + new Vector3(radius)));
         var c = center.ToJ();
         var r = new JVector(radius);
         var box = new JBoundingBox(c - r, c + r);
@@ -154,19 +167,23 @@ public sealed partial class PhysicsWorld
     /// <paramref name="direction"/> before touching. Surfaces it moves away from do not stop it.
     /// </summary>
     internal bool SweepCapsule(float radius, float halfLength, Vector3 position, Vector3 direction, float distance,
-        Transform ignore, out float hitDistance, out Vector3 hitNormal)
+        Transform ignore, out float hitDistance, out Vector3 hitNormal, out Vector3 hitPoint)
     {
         queryIgnore = ignore;
         queryMask = AllLayers;
         queryTriggers = false;
         sweepDirection = direction;
+        sweepPosition = position;
+        sweepHalfLength = halfLength;
         var q = JQuaternion.Identity;
         var p = position.ToJ();
         var d = direction.ToJ();
         bool found = jitter.DynamicTree.SweepCastCapsule(radius, halfLength, q, p, d, distance, sweepPre, sweepPost,
-            out _, out _, out _, out var normal, out hitDistance);
+            out _, out _, out var pointB, out var normal, out hitDistance);
         queryIgnore = null;
-        hitNormal = OrientNormal(normal.ToNumerics(), direction);
+        hitNormal = FacingNormal(normal.ToNumerics(), pointB.ToNumerics());
+        // Contact points refer to the start of the sweep; move the one on the capsule to the hit.
+        hitPoint = pointB.ToNumerics();
         return found;
     }
 
@@ -177,14 +194,20 @@ public sealed partial class PhysicsWorld
     }
 
     private bool SweepPost(DynamicTree.SweepCastResult result) =>
-        Vector3.Dot(OrientNormal(result.Normal.ToNumerics(), sweepDirection), sweepDirection) < -1e-4f;
+        Vector3.Dot(FacingNormal(result.Normal.ToNumerics(), result.PointB.ToNumerics()), sweepDirection) < -1e-4f;
 
-    /// <summary>The sweep's normal, turned to face the mover (the library's sign depends on the pair).</summary>
-    private static Vector3 OrientNormal(Vector3 n, Vector3 direction)
+    /// <summary>
+    /// The surface normal facing the mover. The library's points along the motion, and is zero
+    /// when the capsule starts overlapping; then the way out is from the touching point to the
+    /// capsule's axis.
+    /// </summary>
+    private Vector3 FacingNormal(Vector3 n, Vector3 pointB)
     {
         float len = n.Length();
-        if (len < 1e-9f) return -direction;
-        n /= len;
-        return n;
+        if (len > 1e-9f) return -n / len;
+        float y = Math.Clamp(pointB.Y, sweepPosition.Y - sweepHalfLength, sweepPosition.Y + sweepHalfLength);
+        var outward = new Vector3(sweepPosition.X, y, sweepPosition.Z) - pointB;
+        float ol = outward.Length();
+        return ol > 1e-9f ? outward / ol : -sweepDirection;
     }
 }

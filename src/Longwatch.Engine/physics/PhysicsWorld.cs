@@ -62,15 +62,21 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>One fixed step, contact and trigger hooks included.</summary>
     internal void Step(float fixedDelta)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncTransforms();
         joints.CreatePending();
+        RequireGroundUnderBodies(fixedDelta);
         jitter.Step(fixedDelta, multiThread: false);
         StepCount++;
         WriteBack();
         triggers.Update();
         contacts.Dispatch();
         triggers.Dispatch();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    /// <summary>How long the last fixed step took, hooks included, for benchmarks and the debug overlay.</summary>
+    public double LastStepMilliseconds { get; private set; }
 
     /// <summary>Moves every body whose object the game moved since the last look.</summary>
     public void SyncTransforms()
@@ -88,7 +94,7 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Queries see the places objects were given this frame, without a pass per query.</summary>
-    private void SyncOncePerFrame()
+    internal void SyncOncePerFrame()
     {
         if (syncedFrame != World.Time.FrameCount) SyncTransforms();
     }
@@ -237,6 +243,50 @@ public sealed partial class PhysicsWorld : IDisposable
         var bodyT = link.Follows.Transform;
         var inv = Quaternion.Inverse(bodyT.Rotation);
         return new ShapeFrame(Vector3.Transform(t.Position - bodyT.Position, inv), Quaternion.Normalize(inv * t.Rotation), scale);
+    }
+
+    private void RequireGroundUnderBodies(float dt)
+    {
+        if (terrains.Count == 0) return;
+        foreach (var link in links)
+        {
+            if (!link.IsDynamic || link.Body.Shapes.Count == 0) continue;
+            var box = link.Body.Shapes[0].WorldBoundingBox;
+            for (int i = 1; i < link.Body.Shapes.Count; i++)
+            {
+                var other = link.Body.Shapes[i].WorldBoundingBox;
+                box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, other);
+            }
+            // Room for this step's travel, so that a fast body finds the ground it reaches.
+            float reach = link.Body.Velocity.Length() * dt + 0.5f;
+            var r = new Vector3(reach);
+            RequireGround(new Rendering.Bounds(box.Min.ToNumerics() - r, box.Max.ToNumerics() + r));
+        }
+        foreach (var terrain in terrains) terrain.Cells?.Evict(this, terrain, StepCount);
+    }
+
+    /// <summary>Makes sure the ground triangles under a world box are in the world.</summary>
+    internal void RequireGround(Rendering.Bounds worldBox)
+    {
+        foreach (var terrain in terrains) terrain.Require(this, worldBox, StepCount);
+    }
+
+    internal void AttachShape(Collider c, RigidBodyShape shape)
+    {
+        var link = c.Link;
+        if (link is null) return;
+        shapeOwners[shape.ShapeId] = c;
+        c.Shapes.Add(shape);
+        link.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    internal void DetachShape(Collider c, RigidBodyShape shape)
+    {
+        var link = c.Link;
+        if (link is null) return;
+        shapeOwners.Remove(shape.ShapeId);
+        c.Shapes.Remove(shape);
+        link.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>A controller moved: its capsule stands there at once, for the rays of this frame.</summary>

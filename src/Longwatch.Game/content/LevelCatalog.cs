@@ -8,35 +8,39 @@ namespace Longwatch.Game.Content;
 /// </summary>
 public static class LevelCatalog
 {
-    public static readonly Vector3 Ridge = new(0f, 0f, 150f);
+    /// <summary>The sniper's perch: a platform on the slope south of the base, looking north up the road.</summary>
+    public static readonly Vector3 Ridge = new(14f, 0f, 138f);
+
+    /// <summary>How high the perch's floor stands above the ground.</summary>
+    public const float PerchHeight = 9f;
 
     public static IReadOnlyList<LevelDefinition> All { get; } = new[]
     {
         new LevelDefinition(1, "Outpost", 120f, Ridge, 0f, new[]
         {
-            Soldier(1, -30, 40, (-30, 40), (-10, 20)),
-            Soldier(1, 25, 20, (25, 20), (40, 0)),
-            Soldier(2, -60, -20, (-60, -20), (-20, 10)),
-            Soldier(2, 60, -40, (60, -40), (20, -5)),
-            Soldier(3, 0, -80, (0, -80), (0, -10)),
+            Soldier(1, -8, 30, (-8, 30), (8, 8)),
+            Soldier(1, 12, -6, (12, -6), (14, 32)),
+            Soldier(2, -42, -42, (-42, -42), (-10, -31)),
+            Soldier(2, 42, -30, (42, -30), (16, -18)),
+            Soldier(3, 0, -95, (0, -95), (2, -20)),
         })
         {
-            GroupDelays = new[] { 1f, 15f, 35f },
+            GroupDelays = new[] { 1f, 15f, 32f },
         },
         new LevelDefinition(2, "Fuel depot", 150f, Ridge, 0f, new[]
         {
-            Soldier(1, -40, 10, (-40, 10), (-15, 35)),
-            Soldier(1, 35, 0, (35, 0), (15, 30)),
-            Soldier(1, 0, -30, (0, -30), (0, 20)),
-            Soldier(2, -80, -60, (-80, -60), (-30, 25)),
-            Soldier(2, 80, -50, (80, -50), (30, 25)),
-            Soldier(3, -20, -110, (-20, -110), (-5, 15)),
-            Soldier(3, 20, -110, (20, -110), (5, 15)),
-            new EnemyPlacement(EnemyKind.Tank, 2, new Vector3(-120, 0, -90), Path((-120, -90), (-30, -10))),
+            Soldier(1, -6, 20, (-6, 20), (9, 42)),
+            Soldier(1, 14, 10, (14, 10), (4, 36)),
+            Soldier(1, 0, -12, (0, -12), (-10, 14)),
+            Soldier(2, -44, -40, (-44, -40), (-12, -28)),
+            Soldier(2, 44, -36, (44, -36), (18, -16)),
+            Soldier(3, -4, -100, (-4, -100), (-3, -25)),
+            Soldier(3, 4, -104, (4, -104), (5, -24)),
+            new EnemyPlacement(EnemyKind.Tank, 2, new Vector3(0, 0, -150), Path((0, -150), (1, -6))),
         })
         {
-            GroupDelays = new[] { 1f, 20f, 40f },
-            Protected = new ProtectedPlacement(ProtectedKind.FuelDepot, new Vector3(0, 0, 55), 0f, 100f),
+            GroupDelays = new[] { 1f, 18f, 38f },
+            Protected = new ProtectedPlacement(ProtectedKind.FuelDepot, new Vector3(-14, 0, 62), 90f, 100f),
         },
     };
 

@@ -21,7 +21,18 @@ public static class GameScriptFields
         fields.AddField("remainingEnemies", () => PlayedLevel(world)?.RemainingEnemies);
         fields.AddField("totalEnemies", () => PlayedLevel(world)?.TotalEnemies);
         fields.AddField("remainingTime", () => Alive(GameManager.TIMER, world)?.RemainingTime);
+        fields.AddField("levelStars", () => State(world)?.levelStars);
+        fields.AddField("levelRemainingTime", () => State(world)?.levelRemainingTime);
+        fields.AddField("zoomStep", () => Gun(world)?.ZoomIndex);
+        fields.AddField("fieldOfView", () => Guns(world)?.Camera?.FieldOfView);
+        fields.AddField("ammo", () => Gun(world)?.Magazine.Available);
+        fields.AddField("shotsFired", () => Gun(world)?.ShotsFired);
+        fields.AddField("health", () => world.FindObjectOfType<Mission.PlayerDamageManager>()?.healthCar?.Value);
     }
+
+    private static Kit.Weapons.GunHandler? Guns(World world) => world.FindObjectOfType<Kit.Weapons.GunHandler>();
+
+    private static Kit.Weapons.Gun? Gun(World world) => Guns(world)?.CurrentGun;
 
     private static GameManager? State(World world) => world.FindObjectOfType<GameManager>();
 

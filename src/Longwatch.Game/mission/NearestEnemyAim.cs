@@ -16,7 +16,7 @@ public static class NearestEnemyAim
     public const string EnemyTag = "Enemy";
 
     /// <summary>Close enough to call the view settled; the scope's sway keeps it from ever being exact.</summary>
-    public const float SettledDegrees = 0.5f;
+    public const float SettledDegrees = 0.1f;
 
     public static void Register(World world) => AutomationRegistry.For(world).AddCommand(CommandName, Run);
 
@@ -33,12 +33,23 @@ public static class NearestEnemyAim
         var enemy = Nearest(world.FindAllWithTag(EnemyTag), view.Position);
         if (enemy is null) return CommandResult.Fail("no active enemy in this scene");
 
-        var (yaw, pitch) = Angles(look, view, enemy.Transform.Position);
+        var (yaw, pitch) = Angles(look, view, AimPoint(enemy));
         look.SetTarget(look.Yaw + Wrap(yaw - look.Yaw), pitch);
 
         bool settled = MathF.Abs(look.Yaw - look.TargetYaw) < SettledDegrees && MathF.Abs(look.Pitch - look.TargetPitch) < SettledDegrees;
         // The first call only sets the target: the view has not had a frame to turn yet.
         return settled && command.Frames > 0 ? CommandResult.Done : CommandResult.Running;
+    }
+
+    /// <summary>Centre mass: the middle of the enemy's body zone, else a man's chest height above its feet.</summary>
+    private static Vector3 AimPoint(SceneObject enemy)
+    {
+        // The highest body zone is the chest; the legs count as body too.
+        Vector3? best = null;
+        foreach (var zone in enemy.GetComponentsInChildren<Hit_Body>())
+            if (zone.SceneObject.GetComponent<Engine.Physics.Collider>() is { } c && (best is null || c.Bounds.Center.Y > best.Value.Y))
+                best = c.Bounds.Center;
+        return best ?? enemy.Transform.Position + new Vector3(0, 1.2f, 0);
     }
 
     private static SceneObject? Nearest(List<SceneObject> enemies, Vector3 from)

@@ -22,7 +22,7 @@ public static class MissionScene
         var screens = MissionScreens.Build(manager);
 
         var rig = PlayerRig.Build(MissionTemplates.PlayerBullet);
-        rig.Player.Transform.Position = new Vector3(0, ground(0, LevelCatalog.Ridge.Z), LevelCatalog.Ridge.Z);
+        rig.Player.Transform.Position = LevelCatalog.Ridge with { Y = ground(LevelCatalog.Ridge.X, LevelCatalog.Ridge.Z) };
         rig.Controls.SensSlider = screens.Sensitivity;
         HudBuilder.Wire(screens.Hud, rig.Controls);
         var sign = screens.Hud.Screen.Transform.GetChild(GamePlayUI.ZoomFocusSignIndex).SceneObject;

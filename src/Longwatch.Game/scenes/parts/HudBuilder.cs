@@ -148,7 +148,7 @@ public static class HudBuilder
         slider.Interactable = false;
         slider.HandleRect!.SceneObject.SetActive(false);
         if (slider.FillRect?.SceneObject.GetComponent<Image>() is { } fill) fill.Color = new Color(0.35f, 0.85f, 0.4f);
-        GameUi.Label(slider.SceneObject, "Caption", "HEALTH", 24, new Vector2(0f, -0.4f), new Vector2(200, 36), TextAnchor.MiddleLeft, GameUi.Accent);
+        GameUi.Label(slider.SceneObject, "Caption", "HEALTH", 22, new Vector2(0.03f, 0.5f), new Vector2(200, 30), TextAnchor.MiddleLeft, GameUi.Night);
         return slider;
     }
 
@@ -187,7 +187,7 @@ public static class HudBuilder
     private static SceneObject HowToPlay(SceneObject hud)
     {
         var panel = UiFactory.CreateImage(hud, "HowToPlay", GameUi.Shade);
-        panel.Rect.Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(1100, 150));
+        panel.Rect.Place(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(1100, 150));
         panel.RaycastTarget = false;
         GameUi.Label(panel.SceneObject, "Text", "Drag on the left side to look around.\nOpen the scope, lead your target, hold under for range, then FIRE.",
             34, new Vector2(0.5f, 0.5f), new Vector2(1060, 140));

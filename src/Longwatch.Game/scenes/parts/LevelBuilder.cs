@@ -21,8 +21,10 @@ public static class LevelBuilder
         var level = o.AddComponent<Level>();
         level.LevelTime = definition.LevelTime;
 
+        var floor = OnGround(definition.Spawn, groundHeight);
+        Perch.Build(o, floor, LevelCatalog.PerchHeight);
         var spawn = new SceneObject(Level.SpawningPointName, o);
-        spawn.Transform.Position = OnGround(definition.Spawn, groundHeight);
+        spawn.Transform.Position = floor + new Vector3(0, LevelCatalog.PerchHeight, 0);
         spawn.Transform.EulerAngles = new Vector3(0, definition.SpawnYaw, 0);
 
         var depot = definition.Protected is { } p ? Protected(o, p, groundHeight) : null;

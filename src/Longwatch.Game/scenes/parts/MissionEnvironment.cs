@@ -36,10 +36,28 @@ public static class MissionEnvironment
         wind.Wind = new Vector3(2.5f, 0f, 0.5f);
 
         var cold = SnowyBase.Build(new SceneObject("ColdEnv"), seed: 3).Transform.Parent!.SceneObject;
+        ClearSightLine(cold, LevelCatalog.Ridge, Vector3.Zero);
         Solid(cold);
         var city = CityBlock.Build(new SceneObject("CityEnv"), seed: 5).Transform.Parent!.SceneObject;
         Solid(city);
         return new Sets(cold, city, coldSky, citySky, SnowyBase.GroundHeight);
+    }
+
+    /// <summary>Fells the trees that would stand between the perch and the base: the view is the level.</summary>
+    private static void ClearSightLine(SceneObject set, Vector3 from, Vector3 to)
+    {
+        var trees = set.Transform.Find("SnowyBase/Trees");
+        if (trees is null) return;
+        var a = new Vector2(from.X, from.Z);
+        var b = new Vector2(to.X, to.Z);
+        foreach (var tree in trees.Children.ToArray())
+        {
+            var p = new Vector2(tree.Position.X, tree.Position.Z);
+            float t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+            // A wedge: narrow at the perch, wider towards the base, as the view opens.
+            float allowed = 10f + 40f * t;
+            if (Vector2.Distance(p, a + (b - a) * t) < allowed) World.Current.DestroyImmediate(tree.SceneObject);
+        }
     }
 
     /// <summary>Ground and buildings stop rounds and feet: a terrain collider, and a box round every building.</summary>

@@ -19,8 +19,8 @@ public static class PlayerRig
 {
     public const float EyeHeight = 1.65f;
 
-    // Where the rifle sits in the view: low and to the right.
-    private static readonly Vector3 GunOffset = new(0.14f, -0.16f, -0.34f);
+    // Where the rifle sits in the view: low and to the right, its stock near the cheek.
+    private static readonly Vector3 GunOffset = new(0.2f, -0.19f, -0.36f);
 
     public sealed record Rig(Player Player, Camera Camera, GunHandler Guns, FPSInputControllerMobile Controls);
 
@@ -57,7 +57,7 @@ public static class PlayerRig
         var o = new SceneObject($"Gun{spec.Number}", holder);
         o.Transform.LocalPosition = GunOffset;
         var model = new SceneObject(GunClips.ModelPath, o);
-        GunModel.Build(model, spec.Number);
+        var rifle = RifleModels.Build(model, spec.Number, Math.Clamp(scope, 1, RifleModels.Count));
         var clips = o.AddComponent<ClipPlayer>();
         foreach (var clip in GunClips.All) clips.AddClip(clip);
         clips.Play(GunClips.Idle);
@@ -87,8 +87,8 @@ public static class PlayerRig
         gun.BulletTemplate = bullet;
         gun.ShellTemplate = WeaponTemplates.Shell;
         gun.MuzzleFlashTemplate = WeaponTemplates.MuzzleFlash;
-        gun.MuzzlePoint = model.Transform.Find("Muzzle") ?? o.Transform;
-        gun.ShellPoint = model.Transform.Find("Ejector") ?? o.Transform;
+        gun.MuzzlePoint = rifle.Transform.Find(RifleModels.MuzzleName) ?? o.Transform;
+        gun.ShellPoint = rifle.Transform.Find("Bolt") ?? o.Transform;
         o.SetActive(false);
         return gun;
     }
