@@ -53,14 +53,18 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         var registry = RenderRegistry.For(world);
         cameras.Clear();
+        bool toScreen = false;
         foreach (var c in registry.Cameras)
-            if (c.IsActiveAndEnabled) cameras.Add(c);
-        // Texture cameras first, then by depth; the sort is stable so equal depths keep their order.
-        var ordered = cameras.OrderBy(c => c.TargetTexture is null ? 1 : 0).ThenBy(c => c.Depth).ToList();
-        if (ordered.Count == 0 || ordered.All(c => c.TargetTexture is not null)) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            cameras.Add(c);
+            toScreen |= c.TargetTexture is null;
+        }
+        CameraOrder.Sort(cameras);
+        if (!toScreen) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
 
         var look = SceneLook.From(registry);
-        foreach (var camera in ordered)
+        foreach (var camera in cameras)
         {
             if (camera.TargetTexture is { } target)
             {
