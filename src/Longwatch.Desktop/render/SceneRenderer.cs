@@ -64,6 +64,8 @@ internal sealed class SceneRenderer : IDisposable
         if (!toScreen) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
 
         var look = SceneLook.From(registry);
+        meshes.EndFrame();
+        textures.EndFrame();
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture is { } target)
