@@ -1,9 +1,4 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Longwatch.Desktop.Audio;
-using Longwatch.Desktop.Input;
-using Longwatch.Desktop.Render;
-using Longwatch.Desktop.UI;
 using Longwatch.Engine;
 using Longwatch.Engine.Automation;
 using Longwatch.Engine.Storage;
@@ -51,15 +46,7 @@ public static class WindowHost
             // Said while the store opened, before the world listened.
             foreach (var notice in store.Notices) world.Notify(notice);
             var screenshots = new ScreenshotRequests(world.Log.Write);
-            // Ctrl+C or a polite kill ends the loop like closing the window, so progress is flushed.
-            var quitting = world;
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-            void Quit(PosixSignalContext context)
-            {
-                context.Cancel = true;
-                quitting.Quit();
-            }
+            using var signals = new QuitSignals(world);
             Longwatch.Game.GameSetup.Configure(world, new Longwatch.Game.GameStartOptions(options.Level));
             ScriptRunner? runner = null;
             if (options.ScriptPath is { } path)
