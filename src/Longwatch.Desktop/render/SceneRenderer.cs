@@ -19,7 +19,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
-    private readonly LitShader lit;
+    private readonly LitShader[] litByFog = new LitShader[4];
+    private readonly Action<string> log;
+    private LitShader lit;
     private readonly SkyRenderer sky;
     private readonly EffectsRenderer effects;
     private readonly List<EngineCamera> cameras = new();
@@ -31,12 +33,21 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes = new MeshCache(log);
         textures = new TextureCache();
-        lit = new LitShader();
-        if (!lit.Valid) log("render: the lighting shader did not compile; drawing unlit");
+        this.log = log;
+        lit = Lit(FogMode.Off);
         sky = new SkyRenderer(meshes, textures);
         effects = new EffectsRenderer(textures);
         surface = Raylib.LoadMaterialDefault();
-        if (lit.Valid) surface.Shader = lit.Shader;
+    }
+
+    /// <summary>The surface shader for a fog mode, compiled on first use.</summary>
+    private LitShader Lit(FogMode mode)
+    {
+        int i = Math.Clamp((int)mode, 0, litByFog.Length - 1);
+        if (litByFog[i] is { } made) return made;
+        made = litByFog[i] = new LitShader((FogMode)i);
+        if (!made.Valid) log($"render: the lighting shader ({made.Mode} fog) did not compile; drawing unlit");
+        return made;
     }
 
     public TextureCache Textures => textures;
@@ -64,6 +75,8 @@ internal sealed class SceneRenderer : IDisposable
         if (!toScreen) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
 
         var look = SceneLook.From(registry);
+        lit = Lit(look.FogMode);
+        surface.Shader = lit.Valid ? lit.Shader : DefaultShader;
         meshes.EndFrame();
         textures.EndFrame();
         foreach (var camera in cameras)
@@ -178,13 +191,15 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
+    private static unsafe Shader DefaultShader => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+
     public unsafe void Dispose()
     {
-        surface.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        surface.Shader = DefaultShader;
         surface.Maps[0].Texture = default;
         Raylib.UnloadMaterial(surface);
         sky.Dispose();
-        lit.Dispose();
+        foreach (var l in litByFog) l?.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }
