@@ -25,7 +25,14 @@ public sealed class Rigidbody : Component
     public BodyKind Kind
     {
         get => kind;
-        set { kind = value; if (Link is not null) ApplySettings(Link.Body); }
+        set
+        {
+            if (kind == value) return;
+            kind = value;
+            if (Link is null) return;
+            ApplySettings(Link.Body, restoreMotion: false);
+            Link.SyncedVersion = -1; // a body that stops being simulated starts from its transform
+        }
     }
 
     public bool IsKinematic
@@ -143,7 +150,7 @@ public sealed class Rigidbody : Component
         AddForce(dir * (force * (1f - distance / radius)), mode);
     }
 
-    internal void ApplySettings(RigidBody body)
+    internal void ApplySettings(RigidBody body, bool restoreMotion = true)
     {
         body.MotionType = kind switch
         {
@@ -155,7 +162,7 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = useGravity;
         body.EnableCcd = continuous;
         ApplyDamping(body);
-        if (kind == BodyKind.Dynamic)
+        if (kind == BodyKind.Dynamic && restoreMotion)
         {
             body.Velocity = velocity.ToJ();
             body.AngularVelocity = angularVelocity.ToJ();
