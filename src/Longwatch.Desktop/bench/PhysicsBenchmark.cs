@@ -81,7 +81,7 @@ public static class PhysicsBenchmark
         var m = BenchStats.Of(move);
         var r = BenchStats.Of(ray);
         int grounded = walkers.Count(w => w.IsGrounded);
-        output.WriteLine($"physics: terrain 128x128 cells, {world.Physics.BodyCount} bodies, {walkers.Count} controllers ({grounded} grounded at the end), {frames} frames");
+        output.WriteLine($"physics: terrain 128x128 cells, {world.Physics.BodyCount} bodies, {world.Physics.ShapeCount} shapes in the broad phase, {walkers.Count} controllers ({grounded} grounded at the end), {frames} frames");
         output.WriteLine($"physics step: median {s.P50:F3} ms, p95 {s.P95:F3} ms, p99 {s.P99:F3} ms");
         output.WriteLine($"60 controller moves: median {m.P50:F3} ms, p95 {m.P95:F3} ms");
         output.WriteLine($"1000 rays: median {r.P50:F3} ms, p95 {r.P95:F3} ms, {hitCount / (double)frames:F0} hits a frame");

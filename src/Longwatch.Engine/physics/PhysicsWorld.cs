@@ -59,6 +59,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Bodies in the world now: one per rigid body, static collider and character controller.</summary>
     public int BodyCount => links.Count;
 
+    /// <summary>Shapes in the broad phase now, ground triangles near bodies included.</summary>
+    public int ShapeCount => jitter.DynamicTree.Proxies.Count;
+
     /// <summary>One fixed step, contact and trigger hooks included.</summary>
     internal void Step(float fixedDelta)
     {
@@ -298,8 +301,13 @@ public sealed partial class PhysicsWorld : IDisposable
         link.SyncedVersion = c.Transform.Version;
     }
 
-    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) ? c : null;
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return null;
+        // Most bodies carry one collider: no need to look the shape up.
+        if (s.RigidBody?.Tag is BodyLink { Colliders.Count: 1 } link) return link.Colliders[0];
+        return shapeOwners.TryGetValue(s.ShapeId, out var c) ? c : null;
+    }
 
     internal Collider? ColliderOf(ulong shapeId) => shapeOwners.TryGetValue(shapeId, out var c) ? c : null;
 
