@@ -90,9 +90,10 @@ public sealed partial class PhysicsWorld : IDisposable
             var t = link.Follows.Transform;
             if (t.Version == link.SyncedVersion) continue;
             var (position, rotation) = link.PoseFromObject();
+            link.SyncedVersion = t.Version;
+            if (!position.IsFinite()) continue; // a broken transform leaves the body where it was
             link.Body.Position = position.ToJ();
             link.Body.Orientation = rotation.ToJ();
-            link.SyncedVersion = t.Version;
         }
     }
 
