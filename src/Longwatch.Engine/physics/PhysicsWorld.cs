@@ -106,14 +106,29 @@ public sealed partial class PhysicsWorld : IDisposable
     private void WriteBack()
     {
         foreach (var link in links)
+            if (link.IsDynamic && link.Body.IsActive) WriteToObject(link);
+        // A body under another body's object is moved along when that one is written after it
+        // (or while it sleeps): put such objects back where their own bodies are.
+        for (int pass = 0; pass < 8; pass++)
         {
-            if (!link.IsDynamic || !link.Body.IsActive) continue;
-            var t = link.Follows.Transform;
-            t.Position = link.Body.Position.ToNumerics();
-            t.Rotation = link.Body.Orientation.ToNumerics();
-            _ = t.Position; // settle the cached matrices so that the version below is final
-            link.SyncedVersion = t.Version;
+            bool moved = false;
+            foreach (var link in links)
+            {
+                if (!link.IsDynamic || link.Follows.Transform.Version == link.SyncedVersion) continue;
+                WriteToObject(link);
+                moved = true;
+            }
+            if (!moved) break;
         }
+    }
+
+    private static void WriteToObject(BodyLink link)
+    {
+        var t = link.Follows.Transform;
+        t.Position = link.Body.Position.ToNumerics();
+        t.Rotation = link.Body.Orientation.ToNumerics();
+        _ = t.Position; // settle the cached matrices so that the version below is final
+        link.SyncedVersion = t.Version;
     }
 
     // ---- bodies and colliders coming and going ----

@@ -265,3 +265,28 @@ public class BrokenInputTests
         Assert.Equal("ball", hit.SceneObject.Name);
     }
 }
+
+public class NestedBodyTests
+{
+    [Fact]
+    public void BodyBelowAFallingBody_StaysWhereItsOwnBodyIs_WhicheverWokeFirst()
+    {
+        SceneObject? parent = null, child = null;
+        using var world = PhysicsScene.With(() =>
+        {
+            parent = PhysicsScene.Ball("parent", new Vector3(0, 50, 0));
+            child = PhysicsScene.Ball("child", new Vector3(5, 50, 0));
+            child.SetParent(parent);
+            child.GetComponent<Rigidbody>()!.UseGravity = false;
+        });
+        // Switching the parent's body off and on puts it after the child in the world's order.
+        var body = parent!.GetComponent<Rigidbody>()!;
+        body.Enabled = false;
+        body.Enabled = true;
+
+        world.Steps(60);
+
+        Assert.True(parent.Transform.Position.Y < 46f);
+        Assert.Equal(new Vector3(5, 50, 0), child!.Transform.Position);
+    }
+}
