@@ -81,7 +81,11 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>How long the last fixed step took, hooks included, for benchmarks and the debug overlay.</summary>
     public double LastStepMilliseconds { get; private set; }
 
-    /// <summary>Moves every body whose object the game moved since the last look.</summary>
+    /// <summary>
+    /// Moves every body whose object the game moved since the last look. Every step does this;
+    /// rays, overlaps and controller moves do it on their first use in a frame, so a query sees
+    /// what was moved before it in that frame's first query, and the rest at the next frame.
+    /// </summary>
     public void SyncTransforms()
     {
         syncedFrame = World.Time.FrameCount;
