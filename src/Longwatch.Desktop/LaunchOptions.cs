@@ -13,12 +13,19 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     public int? BenchFrames { get; init; }
 
-    /// <summary>Which benchmark: "render" (the window, the default), "engine" or "physics" (headless).</summary>
+    /// <summary>Which benchmark: "render" (the window, the default), "engine", "physics" or "ui" (headless).</summary>
     public string BenchName { get; init; } = "render";
     public bool ShowHelp { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>: after this many drawn frames, save the window as a PNG and quit.</summary>
+    public int? ScreenshotAfterFrames { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Development start in the window: this scene (by name) instead of the first one.</summary>
+    public string? SceneName { get; init; }
+
     public const string Usage =
-        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--bench [render|engine|physics] [FRAMES]]";
+        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--scene NAME] [--bench [render|engine|physics|ui] [FRAMES]]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,9 +64,24 @@ public sealed record LaunchOptions
                     }
                     o = o with { Level = level };
                     break;
+                case "--screenshot-after":
+                    var count = Next();
+                    var shot = Next();
+                    if (count is null || !int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out int after) || after < 1 || string.IsNullOrWhiteSpace(shot))
+                    {
+                        error = "--screenshot-after needs a frame count from 1 and a PNG file";
+                        return null;
+                    }
+                    o = o with { ScreenshotAfterFrames = after, ScreenshotPath = shot };
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }
+                    o = o with { SceneName = scene };
+                    break;
                 case "--bench":
                     o = o with { Bench = true };
-                    if (i + 1 < args.Count && args[i + 1] is "render" or "engine" or "physics")
+                    if (i + 1 < args.Count && args[i + 1] is "render" or "engine" or "physics" or "ui")
                         o = o with { BenchName = args[++i] };
                     if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
                     {

@@ -20,8 +20,12 @@ public static class Program
         {
             if (options.Bench && options.BenchName == "engine")
                 return Bench.EngineBenchmark.Run(Console.Out, options.BenchFrames ?? 3000);
+            if (options.Bench && options.BenchName == "ui")
+                return Bench.UiBenchmark.Run(Console.Out, options.BenchFrames ?? 3000);
             if (options.Bench && options.BenchName == "physics")
                 return Bench.PhysicsBenchmark.Run(Console.Out, options.BenchFrames ?? 1200);
+            if (options.Bench && options.BenchName == "render") 
+                return Bench.RenderBenchmark.Run(Console.Out, options.BenchFrames ?? 600);
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
         }
         catch (Exception e)

@@ -53,6 +53,9 @@ public sealed class World : IDisposable
     public ResourceStore Resources { get; }
     public AudioSystem Audio { get; }
     public TweenRunner Tweens { get; }
+    /// <summary>The game's random source. Seeded, so a scripted run plays the same way every time.</summary>
+    public Random Random { get; set; } = new(20261223);
+
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public RoutineRunner Routines { get; }

@@ -88,6 +88,13 @@ internal sealed class ContactTracker
         pending.Clear();
     }
 
+    /// <summary>A fast body's strike, found by its own ray: both sides hear it at once, as if they had touched.</summary>
+    public void DeliverStrike(Collider body, Collider struck, Vector3 point, Vector3 normal, Vector3 velocity)
+    {
+        Deliver(struck, new Contact(body, point, -normal, velocity));
+        if (!body.IsDestroyed && !struck.IsDestroyed) Deliver(body, new Contact(struck, point, normal, -velocity));
+    }
+
     private void Deliver(Collider receiver, Contact contact)
     {
         HookTargets.Collect(receiver, hookBuffer);

@@ -335,5 +335,15 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void RemoveJoint(RagdollJoint j) => joints.Remove(j);
     internal bool CollisionIgnored(RigidBody a, RigidBody b) => joints.Ignores(a, b);
 
+    /// <summary>
+    /// Tells both sides that a fast body struck a collider, as a contact between bodies would: a
+    /// bullet finds what it hits with rays, since at its speed it would pass through between steps.
+    /// </summary>
+    public void ReportContact(Collider body, Collider struck, Vector3 point, Vector3 normal, Vector3 velocity)
+    {
+        if (body.IsDestroyed || struck.IsDestroyed) return;
+        contacts.DeliverStrike(body, struck, point, normal, velocity);
+    }
+
     public void Dispose() => jitter.Dispose();
 }

@@ -35,7 +35,8 @@ public sealed class HeightField
     /// Samples <paramref name="height"/> (world x, z → y) on a grid. The cell counts are capped
     /// at 254 so that the mesh fits 16-bit indices.
     /// </summary>
-    public static HeightField FromFunction(float sizeX, float sizeZ, int cellsX, int cellsZ, Func<float, float, float> height)
+    public static HeightField FromFunction(float sizeX, float sizeZ, int cellsX, int cellsZ, Func<float, float, float> height,
+        Func<Vector3, Vector3, Color>? coloring = null, float uvRepeat = 1f)
     {
         cellsX = Math.Clamp(cellsX, 1, 254);
         cellsZ = Math.Clamp(cellsZ, 1, 254);
@@ -48,7 +49,7 @@ public sealed class HeightField
                 float v = height(-sizeX / 2 + sizeX * x / cellsX, -sizeZ / 2 + sizeZ * z / cellsZ);
                 h[z * (cellsX + 1) + x] = float.IsFinite(v) ? v : 0f;
             }
-        return new HeightField(sizeX, sizeZ, cellsX, cellsZ, h);
+        return new HeightField(sizeX, sizeZ, cellsX, cellsZ, h) { Coloring = coloring, UvRepeat = uvRepeat };
     }
 
     /// <summary>The height at grid point (x, z), clamped to the grid.</summary>

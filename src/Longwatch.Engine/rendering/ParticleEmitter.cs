@@ -80,6 +80,9 @@ public sealed class ParticleEmitter : Component
 
     public void Clear() => count = 0;
 
+    /// <summary>Particles emitted at once whenever the emitter becomes active: a spawned flash or puff.</summary>
+    public int BurstOnActivate { get; set; }
+
     /// <summary>Advances every particle and emits what the rate owes; called each frame with scaled time.</summary>
     public void Simulate(float dt)
     {
@@ -100,6 +103,7 @@ public sealed class ParticleEmitter : Component
         random = new Random(Seed);
         RenderRegistry.For(World).Add(this);
         for (float t = 0; t < Prewarm; t += 1f / 30f) Simulate(1f / 30f);
+        if (BurstOnActivate > 0) Emit(BurstOnActivate);
     }
 
     protected override void OnDeactivate() => RenderRegistry.For(World).Remove(this);

@@ -12,14 +12,18 @@ internal static class Messages
     {
         if (target.IsDestroyed || string.IsNullOrEmpty(method)) return;
         foreach (var c in target.Components.ToArray())
-        {
-            if (c.IsDestroyed) continue;
-            var m = Find(c.GetType(), method, argument is not null);
-            if (m is null) continue;
-            var ps = m.GetParameters();
-            object?[]? args = ps.Length == 0 ? null : new[] { Coerce(argument, ps[0].ParameterType) };
-            target.World.Lifecycle.Guard(c, method, x => m.Invoke(x, args));
-        }
+            if (!c.IsDestroyed) SendTo(c, method, argument);
+    }
+
+    /// <summary>Calls the method of that name on one component only; false when it has none.</summary>
+    public static bool SendTo(Component target, string method, object? argument)
+    {
+        var m = Find(target.GetType(), method, argument is not null);
+        if (m is null) return false;
+        var ps = m.GetParameters();
+        object?[]? args = ps.Length == 0 ? null : new[] { Coerce(argument, ps[0].ParameterType) };
+        target.World.Lifecycle.Guard(target, method, x => m.Invoke(x, args));
+        return true;
     }
 
     private static MethodInfo? Find(Type type, string name, bool hasArgument) =>

@@ -158,6 +158,17 @@ public sealed class Transform
         return t;
     }
 
+    /// <summary>The topmost transform above this one (itself when it has no parent).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is not null) t = t.Parent;
+            return t;
+        }
+    }
+
     public int SiblingIndex => Parent is null ? SceneObject.Scene?.IndexOfRoot(SceneObject) ?? 0 : Parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)

@@ -12,10 +12,3 @@ public interface IOverlayCanvas
     void DrawTexture(Texture texture, ScreenRect rect, Color tint);
     void DrawText(string text, Vector2 position, float size, Color color);
 }
-
-/// <summary>A rectangle in screen pixels.</summary>
-public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
-{
-    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-}

@@ -1,5 +1,6 @@
 using System.Collections;
 using Longwatch.Engine;
+using Longwatch.Engine.UI;
 using Longwatch.Game.Core;
 
 namespace Longwatch.Game.Mission;
@@ -15,9 +16,13 @@ public sealed class Timer : Behaviour
     /// <summary>While set, the countdown keeps stepping and refreshing the label but the time stands.</summary>
     public bool IsPause { get; set; }
 
+    /// <summary>The label on the clock's own object.</summary>
+    public Text? GUITimer { get; set; }
+
     protected override void OnCreate()
     {
         GameManager.TIMER = this;
+        GUITimer = SceneObject.GetComponent<Text>();
     }
 
     /// <summary>One countdown; it runs as a routine of whichever behaviour the caller starts it on.</summary>
@@ -36,6 +41,7 @@ public sealed class Timer : Behaviour
 
     private void ShowTime()
     {
+        if (GUITimer != null) GUITimer.Content = TimerLabel.Format(RemainingTime);
     }
 
     private void StartGameOver()

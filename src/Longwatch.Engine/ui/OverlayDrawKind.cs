@@ -1,0 +1,3 @@
+namespace Longwatch.Engine.UI;
+
+public enum OverlayDrawKind { Rect, Texture, Text }

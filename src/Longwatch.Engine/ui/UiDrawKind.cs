@@ -1,0 +1,3 @@
+namespace Longwatch.Engine.UI;
+
+public enum UiDrawKind { Image, Text }

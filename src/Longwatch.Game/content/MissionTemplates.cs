@@ -1,0 +1,111 @@
+using System.Numerics;
+using Longwatch.Engine;
+using Longwatch.Engine.Audio;
+using Longwatch.Engine.Physics;
+using Longwatch.Engine.Rendering;
+using Longwatch.Engine.UI;
+using Longwatch.Game.Mission;
+using Longwatch.Kit.Weapons;
+
+namespace Longwatch.Game.Content;
+
+/// <summary>What a mission spawns: rounds, explosions, hit markers.</summary>
+public static class MissionTemplates
+{
+    private static readonly Material Tracer = new("Tracer", new Color(1f, 0.82f, 0.35f)) { Unlit = true, Emissive = new Color(1f, 0.7f, 0.2f) };
+
+    /// <summary>The player's round: a fast ballistic bullet that strikes hit zones.</summary>
+    public static SceneObject PlayerBullet()
+    {
+        var o = Round("Bullet");
+        var bullet = o.AddComponent<Bullet>();
+        bullet.LayerMask = GameLayers.AllButMovers;
+        return o;
+    }
+
+    /// <summary>An enemy rifle round: a glowing tracer that flies straight and hurts by contact.</summary>
+    public static SceneObject EnemyRound()
+    {
+        var o = Round("EnemyRound");
+        var bullet = o.AddComponent<Bullet>();
+        bullet.LayerMask = GameLayers.AllButMovers;
+        bullet.Ballistic = false;
+        bullet.SendsDamageMessage = false;
+        bullet.FirstRayLength = 1f;
+        o.AddComponent<ProjectileDamage>().Damage = 10;
+        TracerStreak(o, 1.4f);
+        return o;
+    }
+
+    /// <summary>A tank shell: goes off where it lands and wrecks what stands near.</summary>
+    public static SceneObject Shell()
+    {
+        var o = Round("TankShell");
+        var bullet = o.AddComponent<Bullet>();
+        bullet.LayerMask = GameLayers.AllButMovers;
+        bullet.Ballistic = false;
+        bullet.SendsDamageMessage = false;
+        var damage = o.AddComponent<ProjectileDamage>();
+        damage.Damage = 34;
+        damage.Explosive = true;
+        damage.Radius = 9f;
+        damage.ExplosionEffect = Explosion;
+        TracerStreak(o, 2.2f);
+        return o;
+    }
+
+    public static SceneObject Explosion()
+    {
+        var o = new SceneObject("Explosion");
+        var fire = o.AddComponent<ParticleEmitter>();
+        ParticlePresets.Explosion(fire);
+        fire.BurstOnActivate = fire.MaxParticles;
+        var sound = o.AddComponent<AudioSource>();
+        sound.Clip = SoundBank.Explosion;
+        sound.PlayOnActivate = true;
+        return o;
+    }
+
+    public static SceneObject HitDust()
+    {
+        var o = new SceneObject("HitDust");
+        var dust = o.AddComponent<ParticleEmitter>();
+        ParticlePresets.Dust(dust);
+        dust.BurstOnActivate = 16;
+        return o;
+    }
+
+    public static SceneObject BodyShotMarker() => Marker("BodyShotMarker", "HIT", 54, new Color(1f, 0.92f, 0.8f));
+
+    public static SceneObject HeadShotMarker() => Marker("HeadShotMarker", "HEADSHOT", 72, new Color(1f, 0.35f, 0.2f));
+
+    private static SceneObject Marker(string name, string text, float size, Color color)
+    {
+        var o = new SceneObject(name);
+        var label = o.AddComponent<Text>();
+        label.Content = text;
+        label.FontSize = size;
+        label.Color = color;
+        o.AddComponent<HitMarker>();
+        return o;
+    }
+
+    private static SceneObject Round(string name)
+    {
+        var o = new SceneObject(name) { Tag = "Bullet" };
+        var collider = o.AddComponent<SphereCollider>();
+        collider.Radius = 0.02f;
+        collider.IsTrigger = true;
+        return o;
+    }
+
+    private static void TracerStreak(SceneObject round, float length)
+    {
+        var streak = new SceneObject("Tracer", round);
+        streak.Transform.LocalPosition = new Vector3(0, 0, length / 2);
+        streak.Transform.LocalScale = new Vector3(0.05f, 0.05f, length);
+        var renderer = streak.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Box();
+        renderer.Material = Tracer;
+    }
+}

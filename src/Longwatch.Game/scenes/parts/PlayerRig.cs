@@ -1,0 +1,95 @@
+using System.Numerics;
+using Longwatch.Engine;
+using Longwatch.Engine.Animation;
+using Longwatch.Engine.Audio;
+using Longwatch.Engine.Rendering;
+using Longwatch.Game.Content;
+using Longwatch.Game.Core;
+using Longwatch.Game.Mission;
+using Longwatch.Kit.Fps;
+using Longwatch.Kit.Weapons;
+
+namespace Longwatch.Game.Scenes.Parts;
+
+/// <summary>
+/// The player's rig: the body the level places, with the look controller, the motor, the gun
+/// handler and the game's controls; the eye camera; the five guns in front of it.
+/// </summary>
+public static class PlayerRig
+{
+    public const float EyeHeight = 1.65f;
+
+    // Where the rifle sits in the view: low and to the right, its stock near the cheek.
+    private static readonly Vector3 GunOffset = new(0.2f, -0.19f, -0.36f);
+
+    public sealed record Rig(Player Player, Camera Camera, GunHandler Guns, FPSInputControllerMobile Controls);
+
+    public static Rig Build(Func<SceneObject>? bullet)
+    {
+        var body = new SceneObject("Player") { Tag = "Player" };
+        var eye = new SceneObject("Main Camera", body);
+        eye.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        var camera = eye.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = ScopeCatalog.Unzoomed;
+        camera.Near = 0.05f;
+        camera.Far = 1200f;
+
+        var player = body.AddComponent<Player>();
+        body.AddComponent<CharacterMotor>();
+        var look = body.AddComponent<FirstPersonController>();
+        look.View = eye.Transform;
+        var handler = body.AddComponent<GunHandler>();
+        handler.Camera = camera;
+        handler.Controller = look;
+        handler.GunToEquip = () => GameManager.Instance.selectedGun - 1;
+        var holder = new SceneObject("Guns", eye);
+        int scope = GameManager.Instance.SelectedScope;
+        foreach (var spec in GunCatalog.All) handler.Guns.Add(Gun(holder, spec, scope, bullet));
+
+        var controls = body.AddComponent<FPSInputControllerMobile>();
+        body.AddComponent<FPSInputController>();
+        return new Rig(player, camera, handler, controls);
+    }
+
+    private static Gun Gun(SceneObject holder, GunSpec spec, int scope, Func<SceneObject>? bullet)
+    {
+        var o = new SceneObject($"Gun{spec.Number}", holder);
+        o.Transform.LocalPosition = GunOffset;
+        var model = new SceneObject(GunClips.ModelPath, o);
+        var rifle = RifleModels.Build(model, spec.Number, Math.Clamp(scope, 1, RifleModels.Count));
+        var clips = o.AddComponent<ClipPlayer>();
+        foreach (var clip in GunClips.All) clips.AddClip(clip);
+        clips.Play(GunClips.Idle);
+        o.AddComponent<AudioSource>();
+
+        var gun = o.AddComponent<Gun>();
+        gun.DisplayName = spec.Name;
+        gun.Action = spec.Action;
+        gun.FieldOfViewSteps = ScopeCatalog.FieldOfViewSteps(scope);
+        gun.NormalSensitivity = spec.NormalSensitivity;
+        gun.FireInterval = spec.FireInterval;
+        gun.CoolDown = spec.CoolDown;
+        gun.Damage = spec.Damage;
+        gun.MuzzleVelocity = spec.MuzzleVelocity;
+        gun.Spread = spec.Spread;
+        gun.Kick = spec.Kick;
+        gun.Magazine = new Magazine { Size = spec.MagazineSize, Rounds = spec.MagazineSize - 1, Spare = spec.SpareRounds, Chambered = true };
+        gun.Sounds = new GunSounds
+        {
+            Fire = spec.Number >= 5 ? SoundBank.HeavyShot : SoundBank.Shot,
+            BoltStart = SoundBank.BoltStart,
+            BoltEnd = SoundBank.BoltEnd,
+            ReloadStart = SoundBank.ReloadStart,
+            ReloadEnd = SoundBank.ReloadEnd,
+        };
+        gun.Model = model;
+        gun.BulletTemplate = bullet;
+        gun.ShellTemplate = WeaponTemplates.Shell;
+        gun.MuzzleFlashTemplate = WeaponTemplates.MuzzleFlash;
+        gun.MuzzlePoint = rifle.Transform.Find(RifleModels.MuzzleName) ?? o.Transform;
+        gun.ShellPoint = rifle.Transform.Find("Bolt") ?? o.Transform;
+        o.SetActive(false);
+        return gun;
+    }
+}
