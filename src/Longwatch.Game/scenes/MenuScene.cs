@@ -55,7 +55,9 @@ public static class MenuScene
         strip.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920, 90));
         strip.RaycastTarget = false;
         var bar = strip.SceneObject.AddComponent<UITopBar>();
-        bar.score = GameUi.Label(strip.SceneObject, "Score", "0", 40, new Vector2(0.03f, 0.5f), new Vector2(500, 80), TextAnchor.MiddleLeft);
-        bar.coins = GameUi.Label(strip.SceneObject, "Coins", "0", 40, new Vector2(0.97f, 0.5f), new Vector2(500, 80), TextAnchor.MiddleRight, GameUi.Accent);
+        GameUi.Label(strip.SceneObject, "ScoreCaption", "SCORE", 30, new Vector2(0.02f, 0.5f), new Vector2(160, 80), TextAnchor.MiddleLeft, GameUi.Accent);
+        bar.score = GameUi.Label(strip.SceneObject, "Score", "0", 40, new Vector2(0.1f, 0.5f), new Vector2(400, 80), TextAnchor.MiddleLeft);
+        bar.coins = GameUi.Label(strip.SceneObject, "Coins", "0", 40, new Vector2(0.9f, 0.5f), new Vector2(400, 80), TextAnchor.MiddleRight);
+        GameUi.Label(strip.SceneObject, "CoinsCaption", "COINS", 30, new Vector2(0.98f, 0.5f), new Vector2(160, 80), TextAnchor.MiddleRight, GameUi.Accent);
     }
 }
