@@ -27,11 +27,13 @@ public static class MenuScene
         var o = GameUi.Screen(canvas, "MainMenu", GameUi.Night);
         var menu = o.AddComponent<StartMenu>();
         menu.Name = SCREEN_NAME.MAIN_MENU;
-        GameUi.Label(o, "Title", "LONGWATCH", 140, new Vector2(0.5f, 0.26f), new Vector2(1400, 190));
-        GameUi.Label(o, "Subtitle", "sniper missions in the snow", 42, new Vector2(0.5f, 0.38f), new Vector2(1000, 60), color: GameUi.Accent);
-        GameUi.Button(o, "PlayButton", "PLAY", menu, nameof(StartMenu.OnPlayButton), new Vector2(0.5f, 0.55f));
-        GameUi.Button(o, "FreePlayButton", "FREE PLAY", menu, nameof(StartMenu.OnFreePlayButton), new Vector2(0.5f, 0.67f));
-        GameUi.Button(o, "QuitButton", "QUIT", menu, nameof(StartMenu.OnQuitButton), new Vector2(0.5f, 0.79f));
+        GameUi.Label(o, "Title", "LONGWATCH", 140, new Vector2(0.5f, 0.22f), new Vector2(1400, 190));
+        GameUi.Label(o, "Subtitle", "sniper missions in the snow", 42, new Vector2(0.5f, 0.33f), new Vector2(1000, 60), color: GameUi.Accent);
+        GameUi.Button(o, "PlayButton", "PLAY", menu, nameof(StartMenu.OnPlayButton), new Vector2(0.5f, 0.5f));
+        GameUi.Button(o, "FreePlayButton", "FREE PLAY", menu, nameof(StartMenu.OnFreePlayButton), new Vector2(0.5f, 0.645f));
+        var difficulty = GameUi.Button(o, "DifficultyButton", "DIFFICULTY", menu, nameof(StartMenu.OnDifficultyButton), new Vector2(0.5f, 0.79f), new Vector2(560, 110));
+        menu.difficultyLabel = difficulty.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        GameUi.Button(o, "QuitButton", "QUIT", menu, nameof(StartMenu.OnQuitButton), new Vector2(0.5f, 0.91f));
         o.SetActive(false);
         return menu;
     }
