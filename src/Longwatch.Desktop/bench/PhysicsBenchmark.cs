@@ -40,8 +40,10 @@ public static class PhysicsBenchmark
             headings[i] = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 3f;
         }
 
+        long moveBytes = 0, stepBytes = 0, rayBytes = 0;
         void Frame(double[]? moveMs, double[]? stepMs, double[]? rayMs, int f, ref int hits)
         {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < walkers.Count; i++)
             {
@@ -50,12 +52,19 @@ public static class PhysicsBenchmark
                 walkers[i].Move(new Vector3(h.X * Dt, -5f * Dt, h.Z * Dt));
             }
             if (moveMs is not null) moveMs[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
             world.Step(Dt);
             if (stepMs is not null) stepMs[f] = world.Physics.LastStepMilliseconds;
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
             long t1 = Stopwatch.GetTimestamp();
             for (int i = 0; i < rays.Length; i++)
                 if (world.Physics.Raycast(rays[i].Origin, rays[i].Direction, out _, 1000f)) hits++;
             if (rayMs is not null) rayMs[f] = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+            if (moveMs is null) return;
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
+            moveBytes += a1 - a0;
+            stepBytes += a2 - a1;
+            rayBytes += a3 - a2;
         }
 
         int warmHits = 0;
@@ -72,11 +81,11 @@ public static class PhysicsBenchmark
         var m = BenchStats.Of(move);
         var r = BenchStats.Of(ray);
         int grounded = walkers.Count(w => w.IsGrounded);
-        output.WriteLine($"physics: terrain 128x128 cells, {world.Physics.BodyCount} bodies, {walkers.Count} controllers ({grounded} grounded at the end), {frames} frames");
+        output.WriteLine($"physics: terrain 128x128 cells, {world.Physics.BodyCount} bodies, {world.Physics.ShapeCount} shapes in the broad phase, {walkers.Count} controllers ({grounded} grounded at the end), {frames} frames");
         output.WriteLine($"physics step: median {s.P50:F3} ms, p95 {s.P95:F3} ms, p99 {s.P99:F3} ms");
         output.WriteLine($"60 controller moves: median {m.P50:F3} ms, p95 {m.P95:F3} ms");
         output.WriteLine($"1000 rays: median {r.P50:F3} ms, p95 {r.P95:F3} ms, {hitCount / (double)frames:F0} hits a frame");
-        output.WriteLine($"allocated: {allocated / (double)frames:F1} bytes a frame");
+        output.WriteLine($"allocated: {allocated / (double)frames:F1} bytes a frame (moves {moveBytes / (double)frames:F1}, frame and step {stepBytes / (double)frames:F1}, rays {rayBytes / (double)frames:F1})");
         return 0;
     }
 

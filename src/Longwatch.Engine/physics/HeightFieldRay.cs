@@ -17,7 +17,7 @@ internal static class HeightFieldRay
     /// <paramref name="origin"/> and <paramref name="dir"/> in the field's own space; the result
     /// is the ray parameter (hit = origin + t·dir), at most <paramref name="maxT"/>.
     /// </summary>
-    public static bool Cast(HeightField f, float[] cellTops, float minHeight, float maxHeight, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
+    public static bool Cast(HeightField f, Tops tops, float minHeight, float maxHeight, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
     {
         t = 0;
         normal = default;
@@ -28,31 +28,67 @@ internal static class HeightFieldRay
         if (!Clip(origin.Y, dir.Y, minHeight - 0.01f, maxHeight + 0.01f, ref t0, ref t1)) return false;
 
         float cw = f.SizeX / f.CellsX, cd = f.SizeZ / f.CellsZ;
-        var p = origin + dir * t0;
-        int ix = Math.Clamp((int)MathF.Floor((p.X + hx) / cw), 0, f.CellsX - 1);
-        int iz = Math.Clamp((int)MathF.Floor((p.Z + hz) / cd), 0, f.CellsZ - 1);
-        int stepX = dir.X > 0 ? 1 : -1, stepZ = dir.Z > 0 ? 1 : -1;
-        float nextX = MathF.Abs(dir.X) < 1e-12f ? float.PositiveInfinity : ((ix + (stepX > 0 ? 1 : 0)) * cw - hx - origin.X) / dir.X;
-        float nextZ = MathF.Abs(dir.Z) < 1e-12f ? float.PositiveInfinity : ((iz + (stepZ > 0 ? 1 : 0)) * cd - hz - origin.Z) / dir.Z;
-        float deltaX = MathF.Abs(dir.X) < 1e-12f ? float.PositiveInfinity : cw / MathF.Abs(dir.X);
-        float deltaZ = MathF.Abs(dir.Z) < 1e-12f ? float.PositiveInfinity : cd / MathF.Abs(dir.Z);
-
-        int guard = f.CellsX + f.CellsZ + 2;
-        float enter = t0;
-        while (guard-- > 0)
+        // Blocks of cells first: a long shot passes high over most of the ground.
+        int blocksX = (f.CellsX + Block - 1) / Block, blocksZ = (f.CellsZ + Block - 1) / Block;
+        var blocks = new GridWalk(origin, dir, t0, t1, cw * Block, cd * Block, hx, hz, blocksX, blocksZ, 0, blocksX - 1, 0, blocksZ - 1);
+        while (blocks.Next(out int bx, out int bz, out float bEnter, out float bLeave))
         {
-            float leave = MathF.Min(MathF.Min(nextX, nextZ), t1);
-            // Most cells of a long shot pass high over the ground: only the corners need reading.
-            float yLow = origin.Y + dir.Y * (dir.Y < 0 ? leave : enter);
-            if (yLow <= cellTops[iz * f.CellsX + ix] + Eps && Cell(f, ix, iz, origin, dir, t1, out t, out normal)) return true;
-            enter = leave;
-            leave = MathF.Min(nextX, nextZ);
-            if (leave > t1) return false;
-            if (nextX < nextZ) { ix += stepX; nextX += deltaX; }
-            else { iz += stepZ; nextZ += deltaZ; }
-            if (ix < 0 || iz < 0 || ix >= f.CellsX || iz >= f.CellsZ) return false;
+            if (LowestY(origin, dir, bEnter, bLeave) > tops.Blocks[bz * blocksX + bx] + Eps) continue;
+            var cells = new GridWalk(origin, dir, bEnter, bLeave, cw, cd, hx, hz, f.CellsX, f.CellsZ,
+                bx * Block, Math.Min(f.CellsX - 1, bx * Block + Block - 1), bz * Block, Math.Min(f.CellsZ - 1, bz * Block + Block - 1));
+            while (cells.Next(out int ix, out int iz, out float enter, out float leave))
+            {
+                if (LowestY(origin, dir, enter, leave) > tops.Cells[iz * f.CellsX + ix] + Eps) continue;
+                if (Cell(f, ix, iz, origin, dir, t1, out t, out normal)) return true;
+            }
         }
         return false;
+    }
+
+    private const int Block = 8;
+
+    private static float LowestY(Vector3 o, Vector3 d, float enter, float leave) => o.Y + d.Y * (d.Y < 0 ? leave : enter);
+
+    /// <summary>The cells a ray crosses between two parameters, in order, within an index range.</summary>
+    private struct GridWalk
+    {
+        private int ix, iz;
+        private readonly int stepX, stepZ, minX, maxX, minZ, maxZ;
+        private float nextX, nextZ, enter;
+        private readonly float deltaX, deltaZ, end;
+        private bool done;
+
+        public GridWalk(Vector3 o, Vector3 d, float t0, float t1, float cw, float cd, float hx, float hz, int countX, int countZ,
+            int minX, int maxX, int minZ, int maxZ)
+        {
+            var p = o + d * t0;
+            this.minX = minX; this.maxX = maxX; this.minZ = minZ; this.maxZ = maxZ;
+            ix = Math.Clamp((int)MathF.Floor((p.X + hx) / cw), minX, maxX);
+            iz = Math.Clamp((int)MathF.Floor((p.Z + hz) / cd), minZ, maxZ);
+            stepX = d.X > 0 ? 1 : -1;
+            stepZ = d.Z > 0 ? 1 : -1;
+            nextX = MathF.Abs(d.X) < 1e-12f ? float.PositiveInfinity : ((ix + (stepX > 0 ? 1 : 0)) * cw - hx - o.X) / d.X;
+            nextZ = MathF.Abs(d.Z) < 1e-12f ? float.PositiveInfinity : ((iz + (stepZ > 0 ? 1 : 0)) * cd - hz - o.Z) / d.Z;
+            deltaX = MathF.Abs(d.X) < 1e-12f ? float.PositiveInfinity : cw / MathF.Abs(d.X);
+            deltaZ = MathF.Abs(d.Z) < 1e-12f ? float.PositiveInfinity : cd / MathF.Abs(d.Z);
+            enter = t0;
+            end = t1;
+            done = t0 > t1;
+        }
+
+        public bool Next(out int x, out int z, out float tEnter, out float tLeave)
+        {
+            x = ix; z = iz; tEnter = enter;
+            float leave = MathF.Min(nextX, nextZ);
+            tLeave = MathF.Min(leave, end);
+            if (done) return false;
+            if (leave >= end) { done = true; return true; }
+            enter = leave;
+            if (nextX < nextZ) { ix += stepX; nextX += deltaX; }
+            else { iz += stepZ; nextZ += deltaZ; }
+            if (ix < minX || iz < minZ || ix > maxX || iz > maxZ) done = true;
+            return true;
+        }
     }
 
     private static bool Cell(HeightField f, int x, int z, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 n)
@@ -94,14 +130,24 @@ internal static class HeightFieldRay
         return true;
     }
 
-    /// <summary>The highest corner of each cell, so that a ray can pass over a cell at a glance.</summary>
-    public static float[] CellTops(HeightField f)
+    /// <summary>The highest corner of each cell and of each block of cells, so that a ray can pass over them at a glance.</summary>
+    public sealed record Tops(float[] Cells, float[] Blocks);
+
+    public static Tops TopsOf(HeightField f)
     {
-        var tops = new float[f.CellsX * f.CellsZ];
+        var cells = new float[f.CellsX * f.CellsZ];
+        int blocksX = (f.CellsX + Block - 1) / Block, blocksZ = (f.CellsZ + Block - 1) / Block;
+        var blocks = new float[blocksX * blocksZ];
+        Array.Fill(blocks, float.MinValue);
         for (int z = 0; z < f.CellsZ; z++)
             for (int x = 0; x < f.CellsX; x++)
-                tops[z * f.CellsX + x] = MathF.Max(MathF.Max(f.Sample(x, z), f.Sample(x + 1, z)), MathF.Max(f.Sample(x, z + 1), f.Sample(x + 1, z + 1)));
-        return tops;
+            {
+                float top = MathF.Max(MathF.Max(f.Sample(x, z), f.Sample(x + 1, z)), MathF.Max(f.Sample(x, z + 1), f.Sample(x + 1, z + 1)));
+                cells[z * f.CellsX + x] = top;
+                int b = z / Block * blocksX + x / Block;
+                blocks[b] = MathF.Max(blocks[b], top);
+            }
+        return new Tops(cells, blocks);
     }
 
     private static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)

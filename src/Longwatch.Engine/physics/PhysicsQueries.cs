@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         float len = direction.Length();
-        if (!(len > 1e-12f) || !(maxDistance > 0f) || !float.IsFinite(len)) return false;
+        if (!(len > 1e-12f) || !(maxDistance > 0f) || !float.IsFinite(len) || !origin.IsFinite()) return false;
         SyncOncePerFrame();
         var dir = direction / len;
         queryIgnore = EngineObject.Alive(ignore) ? ignore!.Transform : null;
@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool hitTriggers = false)
     {
         results.Clear();
-        if (!(radius > 0f) || !float.IsFinite(radius)) return 0;
+        if (!(radius > 0f) || !float.IsFinite(radius) || !center.IsFinite()) return 0;
         SyncOncePerFrame();
         queryIgnore = null;
         queryMask = layerMask;

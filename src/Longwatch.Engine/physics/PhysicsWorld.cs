@@ -59,6 +59,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Bodies in the world now: one per rigid body, static collider and character controller.</summary>
     public int BodyCount => links.Count;
 
+    /// <summary>Shapes in the broad phase now, ground triangles near bodies included.</summary>
+    public int ShapeCount => jitter.DynamicTree.Proxies.Count;
+
     /// <summary>One fixed step, contact and trigger hooks included.</summary>
     internal void Step(float fixedDelta)
     {
@@ -78,7 +81,11 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>How long the last fixed step took, hooks included, for benchmarks and the debug overlay.</summary>
     public double LastStepMilliseconds { get; private set; }
 
-    /// <summary>Moves every body whose object the game moved since the last look.</summary>
+    /// <summary>
+    /// Moves every body whose object the game moved since the last look. Every step does this;
+    /// rays, overlaps and controller moves do it on their first use in a frame, so a query sees
+    /// what was moved before it in that frame's first query, and the rest at the next frame.
+    /// </summary>
     public void SyncTransforms()
     {
         syncedFrame = World.Time.FrameCount;
@@ -87,9 +94,10 @@ public sealed partial class PhysicsWorld : IDisposable
             var t = link.Follows.Transform;
             if (t.Version == link.SyncedVersion) continue;
             var (position, rotation) = link.PoseFromObject();
+            link.SyncedVersion = t.Version;
+            if (!position.IsFinite()) continue; // a broken transform leaves the body where it was
             link.Body.Position = position.ToJ();
             link.Body.Orientation = rotation.ToJ();
-            link.SyncedVersion = t.Version;
         }
     }
 
@@ -102,14 +110,29 @@ public sealed partial class PhysicsWorld : IDisposable
     private void WriteBack()
     {
         foreach (var link in links)
+            if (link.IsDynamic && link.Body.IsActive) WriteToObject(link);
+        // A body under another body's object is moved along when that one is written after it
+        // (or while it sleeps): put such objects back where their own bodies are.
+        for (int pass = 0; pass < 8; pass++)
         {
-            if (!link.IsDynamic || !link.Body.IsActive) continue;
-            var t = link.Follows.Transform;
-            t.Position = link.Body.Position.ToNumerics();
-            t.Rotation = link.Body.Orientation.ToNumerics();
-            _ = t.Position; // settle the cached matrices so that the version below is final
-            link.SyncedVersion = t.Version;
+            bool moved = false;
+            foreach (var link in links)
+            {
+                if (!link.IsDynamic || link.Follows.Transform.Version == link.SyncedVersion) continue;
+                WriteToObject(link);
+                moved = true;
+            }
+            if (!moved) break;
         }
+    }
+
+    private static void WriteToObject(BodyLink link)
+    {
+        var t = link.Follows.Transform;
+        t.Position = link.Body.Position.ToNumerics();
+        t.Rotation = link.Body.Orientation.ToNumerics();
+        _ = t.Position; // settle the cached matrices so that the version below is final
+        link.SyncedVersion = t.Version;
     }
 
     // ---- bodies and colliders coming and going ----
@@ -298,8 +321,13 @@ public sealed partial class PhysicsWorld : IDisposable
         link.SyncedVersion = c.Transform.Version;
     }
 
-    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) ? c : null;
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return null;
+        // Most bodies carry one collider: no need to look the shape up.
+        if (s.RigidBody?.Tag is BodyLink { Colliders.Count: 1 } link) return link.Colliders[0];
+        return shapeOwners.TryGetValue(s.ShapeId, out var c) ? c : null;
+    }
 
     internal Collider? ColliderOf(ulong shapeId) => shapeOwners.TryGetValue(shapeId, out var c) ? c : null;
 

@@ -25,7 +25,14 @@ public sealed class Rigidbody : Component
     public BodyKind Kind
     {
         get => kind;
-        set { kind = value; if (Link is not null) ApplySettings(Link.Body); }
+        set
+        {
+            if (kind == value) return;
+            kind = value;
+            if (Link is null) return;
+            ApplySettings(Link.Body, restoreMotion: false);
+            Link.SyncedVersion = -1; // a body that stops being simulated starts from its transform
+        }
     }
 
     public bool IsKinematic
@@ -37,7 +44,7 @@ public sealed class Rigidbody : Component
     public float Mass
     {
         get => mass;
-        set { mass = MathF.Max(1e-4f, value); if (Link is not null) Link.Body.SetMassInertia(mass); }
+        set { if (!float.IsFinite(value)) return; mass = MathF.Max(1e-4f, value); if (Link is not null) Link.Body.SetMassInertia(mass); }
     }
 
     public bool UseGravity
@@ -69,14 +76,14 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity
     {
         get => Link is null ? velocity : Link.Body.Velocity.ToNumerics();
-        set { velocity = value; if (Link is not null) { Link.Body.Velocity = value.ToJ(); Link.Body.SetActivationState(true); } }
+        set { if (!value.IsFinite()) return; velocity = value; if (Link is not null) { Link.Body.Velocity = value.ToJ(); Link.Body.SetActivationState(true); } }
     }
 
     /// <summary>Radians per second about each world axis.</summary>
     public Vector3 AngularVelocity
     {
         get => Link is null ? angularVelocity : Link.Body.AngularVelocity.ToNumerics();
-        set { angularVelocity = value; if (Link is not null) { Link.Body.AngularVelocity = value.ToJ(); Link.Body.SetActivationState(true); } }
+        set { if (!value.IsFinite()) return; angularVelocity = value; if (Link is not null) { Link.Body.AngularVelocity = value.ToJ(); Link.Body.SetActivationState(true); } }
     }
 
     /// <summary>The body's place in the world (its object's place between steps).</summary>
@@ -89,7 +96,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Link is null || kind != BodyKind.Dynamic) return;
+        if (Link is null || kind != BodyKind.Dynamic || !force.IsFinite()) return;
         var body = Link.Body;
         switch (mode)
         {
@@ -112,7 +119,7 @@ public sealed class Rigidbody : Component
     /// <summary>A push at a world point, which also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (Link is null || kind != BodyKind.Dynamic) return;
+        if (Link is null || kind != BodyKind.Dynamic || !force.IsFinite() || !position.IsFinite()) return;
         var body = Link.Body;
         var p = position.ToJ();
         switch (mode)
@@ -133,7 +140,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddExplosionForce(float force, Vector3 center, float radius, float upwards = 0f, ForceMode mode = ForceMode.Force)
     {
-        if (Link is null || kind != BodyKind.Dynamic || radius <= 0f) return;
+        if (Link is null || kind != BodyKind.Dynamic || !(radius > 0f) || !float.IsFinite(force) || !center.IsFinite()) return;
         var pos = Position;
         float distance = Vector3.Distance(pos, center);
         if (distance > radius) return;
@@ -143,7 +150,7 @@ public sealed class Rigidbody : Component
         AddForce(dir * (force * (1f - distance / radius)), mode);
     }
 
-    internal void ApplySettings(RigidBody body)
+    internal void ApplySettings(RigidBody body, bool restoreMotion = true)
     {
         body.MotionType = kind switch
         {
@@ -155,7 +162,7 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = useGravity;
         body.EnableCcd = continuous;
         ApplyDamping(body);
-        if (kind == BodyKind.Dynamic)
+        if (kind == BodyKind.Dynamic && restoreMotion)
         {
             body.Velocity = velocity.ToJ();
             body.AngularVelocity = angularVelocity.ToJ();

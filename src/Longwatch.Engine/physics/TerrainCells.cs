@@ -11,7 +11,7 @@ namespace Longwatch.Engine.Physics;
 internal sealed class TerrainCells
 {
     /// <summary>Steps a cell stays after the last time something was near it.</summary>
-    private const long Linger = 120;
+    private const long Linger = 30;
 
     private readonly TriangleMesh mesh;
     private readonly int cellsX, cellsZ;
@@ -32,14 +32,16 @@ internal sealed class TerrainCells
 
     public int PresentCount => present.Count;
 
-    public void Require(PhysicsWorld physics, TerrainCollider owner, int x0, int x1, int z0, int z1, long step)
+    /// <summary>The cells x0..x1 by z0..z1 that reach up to <paramref name="lowest"/> (local height).</summary>
+    public void Require(PhysicsWorld physics, TerrainCollider owner, int x0, int x1, int z0, int z1, float lowest, float[] cellTops, long step)
     {
-        x0 = Math.Max(0, x0 - 1); z0 = Math.Max(0, z0 - 1);
-        x1 = Math.Min(cellsX - 1, x1 + 1); z1 = Math.Min(cellsZ - 1, z1 + 1);
+        x0 = Math.Max(0, x0); z0 = Math.Max(0, z0);
+        x1 = Math.Min(cellsX - 1, x1); z1 = Math.Min(cellsZ - 1, z1);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 int cell = z * cellsX + x;
+                if (cellTops[cell] < lowest) continue; // everything there passes above this cell
                 lastNeeded[cell] = step;
                 if (inWorld[cell]) continue;
                 inWorld[cell] = true;

@@ -13,7 +13,7 @@ public sealed class TerrainCollider : Collider
 {
     private HeightField? heights;
     private float minHeight, maxHeight;
-    private float[] cellTops = Array.Empty<float>();
+    private HeightFieldRay.Tops? tops;
 
     public HeightField? Field
     {
@@ -36,7 +36,7 @@ public sealed class TerrainCollider : Collider
         var o = Vector3.Transform(origin, toLocal) - Center;
         var d = Vector3.TransformNormal(direction, toLocal);
         // An affine map keeps the ray parameter, so the local answer is the world distance.
-        if (!HeightFieldRay.Cast(heights, cellTops, minHeight, maxHeight, o, d, maxDistance, out distance, out var n)) return false;
+        if (!HeightFieldRay.Cast(heights, tops!, minHeight, maxHeight, o, d, maxDistance, out distance, out var n)) return false;
         normal = Vector3.Normalize(Vector3.TransformNormal(n, Matrix4x4.Transpose(toLocal)));
         return true;
     }
@@ -52,7 +52,7 @@ public sealed class TerrainCollider : Collider
         int x1 = (int)MathF.Floor((local.Max.X - Center.X + heights.SizeX / 2) / cw);
         int z0 = (int)MathF.Floor((local.Min.Z - Center.Z + heights.SizeZ / 2) / cd);
         int z1 = (int)MathF.Floor((local.Max.Z - Center.Z + heights.SizeZ / 2) / cd);
-        Cells.Require(physics, this, x0, x1, z0, z1, step);
+        Cells.Require(physics, this, x0, x1, z0, z1, local.Min.Y - Center.Y - 0.05f, tops!.Cells, step);
     }
 
     protected override Bounds LocalBounds
@@ -80,7 +80,7 @@ public sealed class TerrainCollider : Collider
         var local = LocalBounds;
         minHeight = local.Min.Y - Center.Y;
         maxHeight = local.Max.Y - Center.Y;
-        cellTops = HeightFieldRay.CellTops(heights);
+        tops = HeightFieldRay.TopsOf(heights);
         int stride = heights.CellsX + 1;
         var vertices = new Jitter2.LinearMath.JVector[stride * (heights.CellsZ + 1)];
         for (int z = 0; z <= heights.CellsZ; z++)

@@ -22,8 +22,21 @@ internal static class Messages
         if (m is null) return false;
         var ps = m.GetParameters();
         object?[]? args = ps.Length == 0 ? null : new[] { Coerce(argument, ps[0].ParameterType) };
-        target.World.Lifecycle.Guard(target, method, x => m.Invoke(x, args));
+        target.World.Lifecycle.Guard(target, method, x => Invoke(m, x, args));
         return true;
+    }
+
+    // The log should name the handler's own failure, not reflection's wrapper around it.
+    private static void Invoke(MethodInfo m, Component target, object?[]? args)
+    {
+        try
+        {
+            m.Invoke(target, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
     }
 
     private static MethodInfo? Find(Type type, string name, bool hasArgument) =>

@@ -27,11 +27,13 @@ public static class MenuScene
         var o = GameUi.Screen(canvas, "MainMenu", GameUi.Night);
         var menu = o.AddComponent<StartMenu>();
         menu.Name = SCREEN_NAME.MAIN_MENU;
-        GameUi.Label(o, "Title", "LONGWATCH", 140, new Vector2(0.5f, 0.26f), new Vector2(1400, 190));
-        GameUi.Label(o, "Subtitle", "sniper missions in the snow", 42, new Vector2(0.5f, 0.38f), new Vector2(1000, 60), color: GameUi.Accent);
-        GameUi.Button(o, "PlayButton", "PLAY", menu, nameof(StartMenu.OnPlayButton), new Vector2(0.5f, 0.55f));
-        GameUi.Button(o, "FreePlayButton", "FREE PLAY", menu, nameof(StartMenu.OnFreePlayButton), new Vector2(0.5f, 0.67f));
-        GameUi.Button(o, "QuitButton", "QUIT", menu, nameof(StartMenu.OnQuitButton), new Vector2(0.5f, 0.79f));
+        GameUi.Label(o, "Title", "LONGWATCH", 140, new Vector2(0.5f, 0.22f), new Vector2(1400, 190));
+        GameUi.Label(o, "Subtitle", "sniper missions in the snow", 42, new Vector2(0.5f, 0.33f), new Vector2(1000, 60), color: GameUi.Accent);
+        GameUi.Button(o, "PlayButton", "PLAY", menu, nameof(StartMenu.OnPlayButton), new Vector2(0.5f, 0.5f));
+        GameUi.Button(o, "FreePlayButton", "FREE PLAY", menu, nameof(StartMenu.OnFreePlayButton), new Vector2(0.5f, 0.645f));
+        var difficulty = GameUi.Button(o, "DifficultyButton", "DIFFICULTY", menu, nameof(StartMenu.OnDifficultyButton), new Vector2(0.5f, 0.79f), new Vector2(560, 110));
+        menu.difficultyLabel = difficulty.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        GameUi.Button(o, "QuitButton", "QUIT", menu, nameof(StartMenu.OnQuitButton), new Vector2(0.5f, 0.91f));
         o.SetActive(false);
         return menu;
     }
@@ -55,7 +57,9 @@ public static class MenuScene
         strip.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920, 90));
         strip.RaycastTarget = false;
         var bar = strip.SceneObject.AddComponent<UITopBar>();
-        bar.score = GameUi.Label(strip.SceneObject, "Score", "0", 40, new Vector2(0.03f, 0.5f), new Vector2(500, 80), TextAnchor.MiddleLeft);
-        bar.coins = GameUi.Label(strip.SceneObject, "Coins", "0", 40, new Vector2(0.97f, 0.5f), new Vector2(500, 80), TextAnchor.MiddleRight, GameUi.Accent);
+        GameUi.Label(strip.SceneObject, "ScoreCaption", "SCORE", 30, new Vector2(0.02f, 0.5f), new Vector2(160, 80), TextAnchor.MiddleLeft, GameUi.Accent);
+        bar.score = GameUi.Label(strip.SceneObject, "Score", "0", 40, new Vector2(0.1f, 0.5f), new Vector2(400, 80), TextAnchor.MiddleLeft);
+        bar.coins = GameUi.Label(strip.SceneObject, "Coins", "0", 40, new Vector2(0.9f, 0.5f), new Vector2(400, 80), TextAnchor.MiddleRight);
+        GameUi.Label(strip.SceneObject, "CoinsCaption", "COINS", 30, new Vector2(0.98f, 0.5f), new Vector2(160, 80), TextAnchor.MiddleRight, GameUi.Accent);
     }
 }

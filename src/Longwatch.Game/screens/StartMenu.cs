@@ -25,6 +25,32 @@ public sealed class StartMenu : UIScreen
         Open(SCREEN_NAME.LOADING);
     }
 
+    /// <summary>The label of the difficulty button, rewritten as the player steps through them.</summary>
+    public Longwatch.Engine.UI.Text? difficultyLabel;
+
+    private static readonly string[] Difficulties = { "EASY", "NORMAL", "HARD" };
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        ShowDifficulty();
+    }
+
+    /// <summary>Steps easy, normal, hard: harder missions give less time and enemies who shoot straighter.</summary>
+    public void OnDifficultyButton()
+    {
+        var state = GameManager.Instance;
+        state.PlayButtonSound();
+        state.mode = state.mode % Difficulties.Length + 1;
+        ShowDifficulty();
+    }
+
+    private void ShowDifficulty()
+    {
+        int mode = Math.Clamp(GameManager.Instance.mode, 1, Difficulties.Length);
+        if (difficultyLabel != null) difficultyLabel.Content = "DIFFICULTY: " + Difficulties[mode - 1];
+    }
+
     public void OnQuitButton()
     {
         GameManager.Instance.PlayButtonSound();

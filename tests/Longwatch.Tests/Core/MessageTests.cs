@@ -10,6 +10,7 @@ public class MessageTests
         public readonly List<string> Got = new();
         public void ApplyDamage(int amount) => Got.Add($"damage {amount}");
         public void Ping() => Got.Add("ping");
+        public void Fail() => throw new InvalidOperationException("jammed");
     }
 
     [Fact]
@@ -38,6 +39,18 @@ public class MessageTests
         using var world = TestWorld.With(_ => r = new SceneObject("x").AddComponent<Receiver>());
         r!.SceneObject.SendMessage("Ping");
         r.SceneObject.SendMessage("ApplyDamage");
+        Assert.Equal(new[] { "ping" }, r.Got);
+    }
+
+    [Fact]
+    public void AHandlerThatThrows_IsLoggedUnderItsOwnError_AndTheGameGoesOn()
+    {
+        Receiver? r = null;
+        using var world = TestWorld.With(_ => r = new SceneObject("x").AddComponent<Receiver>());
+        r!.SceneObject.SendMessage("Fail");
+        r.SceneObject.SendMessage("Ping");
+        Assert.Equal(1, world.ErrorCount);
+        Assert.Contains(world.Log.Lines, l => l.Contains("InvalidOperationException: jammed"));
         Assert.Equal(new[] { "ping" }, r.Got);
     }
 }

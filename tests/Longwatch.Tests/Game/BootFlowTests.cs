@@ -107,4 +107,20 @@ public sealed class BootFlowTests : GameTest
         world.Step();
         Assert.Equal("100 %", splash.loadingPercentageText.Content);
     }
+
+    [Fact]
+    public void DifficultyButton_StepsEasyNormalHard_AndBackToEasy()
+    {
+        using var world = Boot(new GameStartOptions());
+        world.RunSeconds(3.6f);
+        var menu = world.FindObjectOfType<StartMenu>()!;
+        Assert.Equal("DIFFICULTY: EASY", menu.difficultyLabel!.Content);
+        var seen = new List<(int, string)>();
+        for (int i = 0; i < 3; i++)
+        {
+            Press(world, "StartMenu.OnDifficultyButton");
+            seen.Add((GameManager.Instance.mode, menu.difficultyLabel.Content));
+        }
+        Assert.Equal(new[] { (2, "DIFFICULTY: NORMAL"), (3, "DIFFICULTY: HARD"), (1, "DIFFICULTY: EASY") }, seen);
+    }
 }

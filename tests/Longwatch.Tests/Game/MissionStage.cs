@@ -57,7 +57,7 @@ internal sealed class MissionStage
         player.AddComponent<FakeControls>();
 
         var controller = new SceneObject("GameController").AddComponent<GameController>();
-        foreach (var spec in levels) controller.levels.Add(LevelObject(spec));
+        foreach (var design in levels) controller.levels.Add(LevelObject(design));
     }
 
     private static UIScreen Screen(SceneObject canvas, SCREEN_NAME name, Action<SceneObject>? dress = null)
@@ -70,16 +70,16 @@ internal sealed class MissionStage
         return screen;
     }
 
-    private static Level LevelObject(LevelSpec spec)
+    private static Level LevelObject(LevelSpec design)
     {
         var o = new SceneObject("Level");
         var level = o.AddComponent<Level>();
-        level.LevelTime = spec.LevelTime;
+        level.LevelTime = design.LevelTime;
         var spawn = new SceneObject(Longwatch.Game.Mission.Level.SpawningPointName, o);
-        spawn.Transform.LocalPosition = spec.Spawn;
-        spawn.Transform.LocalEulerAngles = new Vector3(0, spec.SpawnYaw, 0);
+        spawn.Transform.LocalPosition = design.Spawn;
+        spawn.Transform.LocalEulerAngles = new Vector3(0, design.SpawnYaw, 0);
         var enemies = new SceneObject(Longwatch.Game.Mission.Level.EnemiesName, o);
-        for (int i = 0; i < spec.Enemies; i++) new SceneObject($"Enemy{i}", enemies);
+        for (int i = 0; i < design.Enemies; i++) new SceneObject($"Enemy{i}", enemies);
         o.SetActive(false);
         return level;
     }

@@ -227,3 +227,66 @@ public class RigidbodyTests
         Assert.Same(car.GetComponent<Rigidbody>(), hit.Rigidbody);
     }
 }
+
+public class BrokenInputTests
+{
+    public static TheoryData<string> Inputs() => new() { "force", "impulse at", "velocity", "explosion", "mass", "transform" };
+
+    [Theory]
+    [MemberData(nameof(Inputs))]
+    public void NonFiniteInput_IsIgnored_AndTheWorldKeepsRunning(string input)
+    {
+        Rigidbody? rb = null, other = null;
+        using var world = PhysicsScene.With(() =>
+        {
+            PhysicsScene.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            rb = PhysicsScene.Ball("ball", new Vector3(0, 0.5f, 0)).GetComponent<Rigidbody>()!;
+            other = PhysicsScene.Ball("other", new Vector3(0.9f, 0.5f, 0)).GetComponent<Rigidbody>()!;
+        });
+        world.Steps(5);
+        var nan = new Vector3(float.NaN, 0, 0);
+        switch (input)
+        {
+            case "force": rb!.AddForce(nan); break;
+            case "impulse at": rb!.AddForceAtPosition(Vector3.UnitX, new Vector3(float.PositiveInfinity)); break;
+            case "velocity": rb!.Velocity = nan; break;
+            case "explosion": world.Physics.AddExplosionForce(float.NaN, Vector3.Zero, 5f); break;
+            case "mass": rb!.Mass = float.NaN; break;
+            case "transform": rb!.Transform.Position = nan; break;
+        }
+        world.Steps(60);
+        rb!.Transform.Position = new Vector3(0, 0.5f, 0); // put right again
+        world.Steps(60);
+
+        Assert.True(float.IsFinite(other!.Transform.Position.X), $"the neighbour caught it: {other.Transform.Position}");
+        Assert.Equal(0.5f, other.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, rb.Transform.Position.Y, 1);
+        Assert.True(world.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal("ball", hit.SceneObject.Name);
+    }
+}
+
+public class NestedBodyTests
+{
+    [Fact]
+    public void BodyBelowAFallingBody_StaysWhereItsOwnBodyIs_WhicheverWokeFirst()
+    {
+        SceneObject? parent = null, child = null;
+        using var world = PhysicsScene.With(() =>
+        {
+            parent = PhysicsScene.Ball("parent", new Vector3(0, 50, 0));
+            child = PhysicsScene.Ball("child", new Vector3(5, 50, 0));
+            child.SetParent(parent);
+            child.GetComponent<Rigidbody>()!.UseGravity = false;
+        });
+        // Switching the parent's body off and on puts it after the child in the world's order.
+        var body = parent!.GetComponent<Rigidbody>()!;
+        body.Enabled = false;
+        body.Enabled = true;
+
+        world.Steps(60);
+
+        Assert.True(parent.Transform.Position.Y < 46f);
+        Assert.Equal(new Vector3(5, 50, 0), child!.Transform.Position);
+    }
+}

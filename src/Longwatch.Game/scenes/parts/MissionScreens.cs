@@ -21,8 +21,31 @@ public static class MissionScreens
         var pause = EndScreen<GamePause>(canvas, SCREEN_NAME.PAUSE, "PAUSED", resume: true);
         manager.UI_LIST.Add(pause);
         manager.UI_LIST.Add(EndScreen<UIScreen>(canvas, SCREEN_NAME.GAME_OVER, "MISSION FAILED", resume: false));
-        manager.UI_LIST.Add(EndScreen<UIScreen>(canvas, SCREEN_NAME.LEVEL_COMPLETE, "MISSION COMPLETE", resume: false));
+        manager.UI_LIST.Add(Complete(canvas));
         return new Screens(canvas, hud, SensitivitySlider(pause.SceneObject));
+    }
+
+    /// <summary>The won mission: rating, time taken, score and coins, and the way back to the menu.</summary>
+    private static LevelComplete Complete(SceneObject canvas)
+    {
+        var o = GameUi.Screen(canvas, SCREEN_NAME.LEVEL_COMPLETE.ToString(), GameUi.Shade);
+        var screen = o.AddComponent<LevelComplete>();
+        screen.Name = SCREEN_NAME.LEVEL_COMPLETE;
+        screen.isTimeScaleSetZero = true;
+        GameUi.Label(o, "Title", "MISSION COMPLETE", 110, new Vector2(0.5f, 0.2f), new Vector2(1600, 160));
+        screen.ratingUI = GameUi.Label(o, "Rating", "", 90, new Vector2(0.5f, 0.34f), new Vector2(1200, 120), color: GameUi.Accent);
+        screen.completionTime = Row(o, "TIME", 0.46f);
+        screen.scoreUI = Row(o, "SCORE", 0.54f);
+        screen.coinsUI = Row(o, "COINS", 0.62f);
+        GameUi.Button(o, "ContinueButton", "CONTINUE", screen, nameof(LevelComplete.OnContinueButton), new Vector2(0.5f, 0.8f));
+        o.SetActive(false);
+        return screen;
+    }
+
+    private static Text Row(SceneObject screen, string caption, float y)
+    {
+        GameUi.Label(screen, caption + "Caption", caption, 48, new Vector2(0.42f, y), new Vector2(400, 70), TextAnchor.MiddleRight, GameUi.Accent);
+        return GameUi.Label(screen, caption + "Value", "", 48, new Vector2(0.58f, y), new Vector2(400, 70), TextAnchor.MiddleLeft);
     }
 
     /// <summary>Look speed, on the pause screen where a player looks for it.</summary>

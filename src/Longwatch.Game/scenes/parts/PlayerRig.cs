@@ -45,39 +45,39 @@ public static class PlayerRig
         handler.GunToEquip = () => GameManager.Instance.selectedGun - 1;
         var holder = new SceneObject("Guns", eye);
         int scope = GameManager.Instance.SelectedScope;
-        foreach (var spec in GunCatalog.All) handler.Guns.Add(Gun(holder, spec, scope, bullet));
+        foreach (var gunData in GunCatalog.All) handler.Guns.Add(Gun(holder, gunData, scope, bullet));
 
         var controls = body.AddComponent<FPSInputControllerMobile>();
         body.AddComponent<FPSInputController>();
         return new Rig(player, camera, handler, controls);
     }
 
-    private static Gun Gun(SceneObject holder, GunSpec spec, int scope, Func<SceneObject>? bullet)
+    private static Gun Gun(SceneObject holder, GunSpec gunData, int scope, Func<SceneObject>? bullet)
     {
-        var o = new SceneObject($"Gun{spec.Number}", holder);
+        var o = new SceneObject($"Gun{gunData.Number}", holder);
         o.Transform.LocalPosition = GunOffset;
         var model = new SceneObject(GunClips.ModelPath, o);
-        var rifle = RifleModels.Build(model, spec.Number, Math.Clamp(scope, 1, RifleModels.Count));
+        var rifle = RifleModels.Build(model, gunData.Number, Math.Clamp(scope, 1, RifleModels.Count));
         var clips = o.AddComponent<ClipPlayer>();
         foreach (var clip in GunClips.All) clips.AddClip(clip);
         clips.Play(GunClips.Idle);
         o.AddComponent<AudioSource>();
 
         var gun = o.AddComponent<Gun>();
-        gun.DisplayName = spec.Name;
-        gun.Action = spec.Action;
+        gun.DisplayName = gunData.Name;
+        gun.Action = gunData.Action;
         gun.FieldOfViewSteps = ScopeCatalog.FieldOfViewSteps(scope);
-        gun.NormalSensitivity = spec.NormalSensitivity;
-        gun.FireInterval = spec.FireInterval;
-        gun.CoolDown = spec.CoolDown;
-        gun.Damage = spec.Damage;
-        gun.MuzzleVelocity = spec.MuzzleVelocity;
-        gun.Spread = spec.Spread;
-        gun.Kick = spec.Kick;
-        gun.Magazine = new Magazine { Size = spec.MagazineSize, Rounds = spec.MagazineSize - 1, Spare = spec.SpareRounds, Chambered = true };
+        gun.NormalSensitivity = gunData.NormalSensitivity;
+        gun.FireInterval = gunData.FireInterval;
+        gun.CoolDown = gunData.CoolDown;
+        gun.Damage = gunData.Damage;
+        gun.MuzzleVelocity = gunData.MuzzleVelocity;
+        gun.Spread = gunData.Spread;
+        gun.Kick = gunData.Kick;
+        gun.Magazine = new Magazine { Size = gunData.MagazineSize, Rounds = gunData.MagazineSize - 1, Spare = gunData.SpareRounds, Chambered = true };
         gun.Sounds = new GunSounds
         {
-            Fire = spec.Number >= 5 ? SoundBank.HeavyShot : SoundBank.Shot,
+            Fire = gunData.Number >= 5 ? SoundBank.HeavyShot : SoundBank.Shot,
             BoltStart = SoundBank.BoltStart,
             BoltEnd = SoundBank.BoltEnd,
             ReloadStart = SoundBank.ReloadStart,
