@@ -17,6 +17,10 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial Fallback = new("Default", new Longwatch.Engine.Color(0.7f, 0.7f, 0.7f));
 
+    // rlgl's face names for SetCullFace.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly LitShader[] litByFog = new LitShader[4];
@@ -184,8 +188,13 @@ internal sealed class SceneRenderer : IDisposable
             ? textures.Get(t)
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (lit.Valid) lit.SetSurface(RayConvert.ToVector3(m.Emissive), m.Unlit, m.TextureScale, !m.IgnoreFog, look);
+        var model = d.Renderer.Transform.LocalToWorld;
+        // A mirroring transform (a negative scale) turns the winding inside out: cull the other side.
+        bool mirrored = !m.DoubleSided && model.GetDeterminant() < 0;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu.Value, surface, RayConvert.ToRay(d.Renderer.Transform.LocalToWorld));
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        Raylib.DrawMesh(gpu.Value, surface, RayConvert.ToRay(model));
+        if (mirrored) Rlgl.SetCullFace(CullBack);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         Triangles += d.Renderer.Mesh!.TriangleCount;
         DrawCalls++;
