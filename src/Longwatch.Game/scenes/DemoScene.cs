@@ -51,7 +51,7 @@ public static class DemoScene
 
         var snow = new SceneObject("Snow");
         snow.Transform.Position = new Vector3(0, 12, -20);
-        var snowfall = ParticlePresets.Snow(snow.AddComponent<ParticleEmitter>(), new Vector3(60, 24, 50), 300f);
+        var snowfall = ParticlePresets.Snow(snow.AddComponent<ParticleEmitter>(), new Vector3(60, 24, 50), 150f);
 
         var eye = new SceneObject("Main Camera");
         eye.Transform.Position = new Vector3(0, ground.HeightAt(0, 12) + 4f, 12);
