@@ -13,7 +13,7 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     public int? BenchFrames { get; init; }
 
-    /// <summary>Which benchmark: "render" (the window, the default), "engine", "physics" or "ui" (headless).</summary>
+    /// <summary>Which benchmark: "render" (the window, the default), "mission" (a level in the window), "engine", "physics" or "ui" (headless).</summary>
     public string BenchName { get; init; } = "render";
     public bool ShowHelp { get; init; }
 
@@ -28,7 +28,7 @@ public sealed record LaunchOptions
     public bool ProbeWindow { get; init; }
 
     public const string Usage =
-        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--scene NAME] [--bench [render|engine|physics|ui] [FRAMES]]";
+        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--scene NAME] [--bench [render|mission|engine|physics|ui] [FRAMES]]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -85,7 +85,7 @@ public sealed record LaunchOptions
                     break;
                 case "--bench":
                     o = o with { Bench = true };
-                    if (i + 1 < args.Count && args[i + 1] is "render" or "engine" or "physics" or "ui")
+                    if (i + 1 < args.Count && args[i + 1] is "render" or "mission" or "engine" or "physics" or "ui")
                         o = o with { BenchName = args[++i] };
                     if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
                     {
