@@ -233,3 +233,34 @@ public class StrayRoundTests : GameTest
         Assert.Empty(markers);
     }
 }
+
+public class HitMarkerTests : GameTest
+{
+    [Fact]
+    public void SceneEventMarkers_AppearAtTheWorldOrigin_UnderAMovedCanvas()
+    {
+        var heads = new List<SceneObject>();
+        var bodies = new List<SceneObject>();
+        InstansiateHeadShotText? text = null;
+        var range = MissionRange.Build(NewWorld(), 1, _ =>
+        {
+            text = new SceneObject("Markers").AddComponent<InstansiateHeadShotText>();
+            text.HeadShotImage = MissionRange.Template("HeadShot", heads);
+            text.BodyShotImage = MissionRange.Template("BodyShot", bodies);
+        });
+        range.Canvas.Transform.Position = new Vector3(400, 300, 0);
+
+        text!.HeadShot();
+        text.BodyShot();
+        text.BodyShot();
+
+        Assert.Single(heads);
+        Assert.Equal(2, bodies.Count);
+        Assert.All(heads.Concat(bodies), m =>
+        {
+            Assert.Same(range.Canvas, m.Parent);
+            Assert.Equal(Vector3.Zero, m.Transform.Position);
+            Assert.Equal(new Vector3(-400, -300, 0), m.Transform.LocalPosition);
+        });
+    }
+}
