@@ -42,7 +42,12 @@ public class MissionEnemiesTests : GameTest
         var bar = hull.HealthBar!;
         int before = boot.Controller().RemainingEnemies;
         int shots = (int)MathF.Ceiling(bar.Value / 12f);
-        for (int i = 0; i < shots; i++) FireAt(boot, hull);
+        FireAt(boot, hull);
+        // Once hit, any contact would wreck it: driving on over the ground must not be one.
+        boot.World.RunSeconds(5f);
+        Assert.True(tank.ActiveSelf);
+        Assert.True(hull.check);
+        for (int i = 1; i < shots; i++) FireAt(boot, hull);
         Assert.Equal(0f, bar.Value);
         Assert.True(tank.ActiveSelf);
         Assert.Equal(before, boot.Controller().RemainingEnemies);
