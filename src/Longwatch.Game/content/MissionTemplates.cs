@@ -31,6 +31,7 @@ public static class MissionTemplates
         bullet.LayerMask = GameLayers.AllButMovers;
         bullet.Ballistic = false;
         bullet.SendsDamageMessage = false;
+        bullet.StrikesHitZones = false;
         bullet.FirstRayLength = 1f;
         o.AddComponent<ProjectileDamage>().Damage = 10;
         TracerStreak(o, 1.4f);
@@ -45,6 +46,7 @@ public static class MissionTemplates
         bullet.LayerMask = GameLayers.AllButMovers;
         bullet.Ballistic = false;
         bullet.SendsDamageMessage = false;
+        bullet.StrikesHitZones = false;
         var damage = o.AddComponent<ProjectileDamage>();
         damage.Damage = 34;
         damage.Explosive = true;

@@ -207,3 +207,60 @@ public class SoldierDamageTests : GameTest
         return o;
     }
 }
+
+public class StrayRoundTests : GameTest
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEnemyRound_ThatStrikesASoldier_StopsThere_WithoutWoundingHimOrMarkingTheHud(bool shell)
+    {
+        Soldier? soldier = null;
+        var markers = new List<SceneObject>();
+        var range = MissionRange.Build(NewWorld(), 4, enemies =>
+            soldier = Soldier.Add(enemies, "Soldier", new Vector3(0, 0, -20), new List<Func<SceneObject>> { () => new SceneObject("Ragdoll") },
+                MissionRange.Template("Marker", markers)));
+        var from = new Vector3(0, 1.2f, -5);
+        var dir = Vector3.Normalize(soldier!.TorsoPoint - from);
+        var round = range.World.Spawn(shell ? Longwatch.Game.Content.MissionTemplates.Shell : Longwatch.Game.Content.MissionTemplates.EnemyRound,
+            from, Transform.LookRotation(dir, Vector3.UnitY));
+        var bullet = round.GetComponent<Longwatch.Kit.Weapons.Bullet>()!;
+        bullet.Launch(dir * 160f, 1, 4f, null);
+        range.World.Run(10);
+
+        Assert.True(bullet.HasHit);
+        Assert.Equal(100, soldier.Health.hp);
+        Assert.Empty(markers);
+    }
+}
+
+public class HitMarkerTests : GameTest
+{
+    [Fact]
+    public void SceneEventMarkers_AppearAtTheWorldOrigin_UnderAMovedCanvas()
+    {
+        var heads = new List<SceneObject>();
+        var bodies = new List<SceneObject>();
+        InstansiateHeadShotText? text = null;
+        var range = MissionRange.Build(NewWorld(), 1, _ =>
+        {
+            text = new SceneObject("Markers").AddComponent<InstansiateHeadShotText>();
+            text.HeadShotImage = MissionRange.Template("HeadShot", heads);
+            text.BodyShotImage = MissionRange.Template("BodyShot", bodies);
+        });
+        range.Canvas.Transform.Position = new Vector3(400, 300, 0);
+
+        text!.HeadShot();
+        text.BodyShot();
+        text.BodyShot();
+
+        Assert.Single(heads);
+        Assert.Equal(2, bodies.Count);
+        Assert.All(heads.Concat(bodies), m =>
+        {
+            Assert.Same(range.Canvas, m.Parent);
+            Assert.Equal(Vector3.Zero, m.Transform.Position);
+            Assert.Equal(new Vector3(-400, -300, 0), m.Transform.LocalPosition);
+        });
+    }
+}

@@ -42,14 +42,14 @@ internal sealed record Soldier(SceneObject Root, DamageManager Health, Hit_Body 
 internal static class Rounds
 {
     public static Bullet Fire(World world, Vector3 from, Vector3 at, int damage = 10, float speed = 800f,
-        SceneObject? shooter = null, bool withCollider = false)
+        SceneObject? shooter = null, bool withCollider = false, int layerMask = PhysicsWorld.AllLayers)
     {
         var dir = Vector3.Normalize(at - from);
         var o = world.Spawn(() =>
         {
             var round = new SceneObject("Round") { Tag = "Bullet" };
             if (withCollider) round.AddComponent(new SphereCollider { Radius = 0.02f, IsTrigger = true });
-            round.AddComponent<Bullet>();
+            round.AddComponent<Bullet>().LayerMask = layerMask;
             return round;
         }, from, Transform.LookRotation(dir, Vector3.UnitY));
         var bullet = o.GetComponent<Bullet>()!;
