@@ -53,7 +53,10 @@ public static class EnemyFactory
         Zone(legZone, health);
 
         var shooter = o.AddComponent<EnemyShooter>();
-        shooter.Muzzle = model.Transform.Find(SoldierBones.ForearmRight + "/" + SoldierModel.RifleName + "/" + SoldierModel.MuzzleName);
+        // Rounds leave at shoulder height in front of the man: the rifle hangs low while he runs.
+        var firePoint = new SceneObject("FirePoint", o);
+        firePoint.Transform.LocalPosition = new Vector3(0.15f, 1.45f, -0.6f);
+        shooter.Muzzle = firePoint.Transform;
         shooter.Projectile = MissionTemplates.EnemyRound;
         shooter.FireSound = SoundBank.Shot;
         shooter.HitChance = HitChance(mode);
