@@ -12,7 +12,7 @@ namespace Longwatch.Game.Scenes.Parts;
 public static class EnemyFactory
 {
     /// <summary>How often an enemy shot is aimed true, by difficulty (1 easy, 2 normal, 3 hard).</summary>
-    public static float HitChance(int mode) => mode switch { 2 => 0.34f, 3 => 0.45f, _ => 0.25f };
+    public static float HitChance(int mode) => mode switch { 2 => 0.4f, 3 => 0.5f, _ => 0.3f };
 
     public static SceneObject Soldier(SceneObject enemies, string name, Vector3 at, Transform target, SoldierLook look, int mode)
     {
@@ -60,6 +60,8 @@ public static class EnemyFactory
         shooter.Projectile = MissionTemplates.EnemyRound;
         shooter.FireSound = SoundBank.Shot;
         shooter.HitChance = HitChance(mode);
+        // Health refills by one hit a second: a whole squad left standing outguns that, a few do not.
+        shooter.FireInterval = 1.2f;
         shooter.SightMask = GameLayers.AllButMovers;
         return o;
     }
