@@ -45,16 +45,16 @@ public static class MenuScene
         var o = GameUi.Screen(canvas, "MainMenu", GameUi.Night);
         var menu = o.AddComponent<MainMenu>();
         menu.Name = SCREEN_NAME.MAIN_MENU;
-        GameUi.Label(o, "Title", "LONGWATCH", 150, new Vector2(0.5f, 0.25f), new Vector2(1400, 190));
-        GameUi.Label(o, "Subtitle", "sniper missions in the snow", 42, new Vector2(0.5f, 0.36f), new Vector2(1000, 60), color: GameUi.Accent);
+        MenuUi.Label(o, "Title", "LONGWATCH", 150, new Vector2(0.5f, 0.25f), new Vector2(1400, 190));
+        MenuUi.Label(o, "Subtitle", "sniper missions in the snow", 42, new Vector2(0.5f, 0.36f), new Vector2(1000, 60), color: GameUi.Accent);
 
-        MenuUi.Accent(GameUi.Button(o, "PlayButton", "PLAY", menu, nameof(MainMenu.OnPlayButton), new Vector2(0.5f, 0.5f), new Vector2(520, 120)), MenuUi.Go);
-        GameUi.Button(o, "ModesButton", "GAME MODES", opener, nameof(ScreenOpener.OnModeSelectionButton), new Vector2(0.5f, 0.625f), new Vector2(520, 110));
-        GameUi.Button(o, "SettingsButton", "SETTINGS", menu, nameof(MainMenu.OnSettingsButton), new Vector2(0.5f, 0.74f), new Vector2(520, 110));
-        GameUi.Button(o, "ExitButton", "EXIT", menu, nameof(MainMenu.OnExitButton), new Vector2(0.5f, 0.855f), new Vector2(520, 110));
-        var rate = GameUi.Button(o, "RateUsButton", "RATE US", menu, nameof(MainMenu.OnRateUsButton), new Vector2(0.9f, 0.93f), new Vector2(300, 90));
+        MenuUi.Accent(MenuUi.Button(o, "PlayButton", "PLAY", menu, nameof(MainMenu.OnPlayButton), new Vector2(0.5f, 0.5f), new Vector2(520, 120)), MenuUi.Go);
+        MenuUi.Button(o, "ModesButton", "GAME MODES", opener, nameof(ScreenOpener.OnModeSelectionButton), new Vector2(0.5f, 0.625f), new Vector2(520, 110));
+        MenuUi.Button(o, "SettingsButton", "SETTINGS", menu, nameof(MainMenu.OnSettingsButton), new Vector2(0.5f, 0.74f), new Vector2(520, 110));
+        MenuUi.Button(o, "ExitButton", "EXIT", menu, nameof(MainMenu.OnExitButton), new Vector2(0.5f, 0.855f), new Vector2(520, 110));
+        var rate = MenuUi.Button(o, "RateUsButton", "RATE US", menu, nameof(MainMenu.OnRateUsButton), new Vector2(0.9f, 0.93f), new Vector2(300, 90));
         MenuUi.LabelOf(rate).FontSize = 36;
-        var more = GameUi.Button(o, "MoreGamesButton", "MORE GAMES", menu, nameof(MainMenu.OnMoreGamesbutton), new Vector2(0.1f, 0.93f), new Vector2(300, 90));
+        var more = MenuUi.Button(o, "MoreGamesButton", "MORE GAMES", menu, nameof(MainMenu.OnMoreGamesbutton), new Vector2(0.1f, 0.93f), new Vector2(300, 90));
         MenuUi.LabelOf(more).FontSize = 36;
 
         var (score, coins) = MenuUi.Badges(o, new Vector2(0.1f, 0.2f));
@@ -76,7 +76,7 @@ public static class MenuScene
         var settings = panel.AddComponent<SettingsMenu>();
         settings.onSprite = MenuArt.SwitchOn;
         settings.offSprite = MenuArt.SwitchOff;
-        GameUi.Label(card, "Title", "SETTINGS", 72, new Vector2(0.5f, 0.11f), new Vector2(800, 100));
+        MenuUi.Label(card, "Title", "SETTINGS", 72, new Vector2(0.5f, 0.11f), new Vector2(800, 100));
 
         var rows = new (string Caption, string Handler)[]
         {
@@ -88,10 +88,10 @@ public static class MenuScene
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 0.27f + i * 0.15f;
-            GameUi.Label(card, rows[i].Caption + "Caption", rows[i].Caption, 46, new Vector2(0.27f, y), new Vector2(420, 90), TextAnchor.MiddleLeft);
+            MenuUi.Label(card, rows[i].Caption + "Caption", rows[i].Caption, 46, new Vector2(0.27f, y), new Vector2(420, 90), TextAnchor.MiddleLeft);
             if (i < 2)
             {
-                var indicator = GameUi.Button(card, rows[i].Caption + "Button", "", settings, rows[i].Handler, new Vector2(0.72f, y), new Vector2(160, 80));
+                var indicator = MenuUi.Button(card, rows[i].Caption + "Button", "", settings, rows[i].Handler, new Vector2(0.72f, y), new Vector2(160, 80));
                 var image = (Image)indicator.TargetGraphic!;
                 image.Color = Color.White;
                 image.Sprite = settings.onSprite;
@@ -100,14 +100,14 @@ public static class MenuScene
             }
             else
             {
-                var choice = GameUi.Button(card, rows[i].Caption + "Button", i == 2 ? "ARCADE" : "EASY", settings, rows[i].Handler, new Vector2(0.72f, y), new Vector2(340, 90));
+                var choice = MenuUi.Button(card, rows[i].Caption + "Button", i == 2 ? "ARCADE" : "EASY", settings, rows[i].Handler, new Vector2(0.72f, y), new Vector2(340, 90));
                 var label = MenuUi.LabelOf(choice);
                 label.Color = GameUi.Accent;
                 if (i == 2) settings.controllerText = label;
                 else settings.modeText = label;
             }
         }
-        GameUi.Button(card, "CloseButton", "CLOSE", menu, nameof(MainMenu.OnSettingsButton), new Vector2(0.5f, 0.89f), new Vector2(380, 100));
+        MenuUi.Button(card, "CloseButton", "CLOSE", menu, nameof(MainMenu.OnSettingsButton), new Vector2(0.5f, 0.89f), new Vector2(380, 100));
         panel.SetActive(false);
         return panel;
     }
@@ -118,8 +118,8 @@ public static class MenuScene
         var rate = panel.AddComponent<RateUS>();
         rate.storePageLink = GameLinks.StorePage;
         var card = MenuUi.Box(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(1000, 520), MenuUi.Card).SceneObject;
-        GameUi.Label(card, "Title", "ENJOYING LONGWATCH?", 60, new Vector2(0.5f, 0.17f), new Vector2(900, 90));
-        GameUi.Label(card, "Hint", "tap a star to rate the game", 34, new Vector2(0.5f, 0.32f), new Vector2(900, 60), color: MenuUi.Muted);
+        MenuUi.Label(card, "Title", "ENJOYING LONGWATCH?", 60, new Vector2(0.5f, 0.17f), new Vector2(900, 90));
+        MenuUi.Label(card, "Hint", "tap a star to rate the game", 34, new Vector2(0.5f, 0.32f), new Vector2(900, 60), color: MenuUi.Muted);
         var star = MenuUi.SpriteOf(MenuArt.Star);
         string[] handlers = { nameof(RateUS.Rate1), nameof(RateUS.Rate2), nameof(RateUS.Rate3), nameof(RateUS.Rate4), nameof(RateUS.Rate5) };
         for (int i = 0; i < 5; i++)
@@ -132,7 +132,7 @@ public static class MenuScene
             lit.SceneObject.SetActive(false);
             rate.YellowStars.Add(lit.SceneObject);
         }
-        var thanks = GameUi.Label(card, "ThankYou", "THANK YOU!", 48, new Vector2(0.5f, 0.85f), new Vector2(800, 80), color: GameUi.Accent);
+        var thanks = MenuUi.Label(card, "ThankYou", "THANK YOU!", 48, new Vector2(0.5f, 0.85f), new Vector2(800, 80), color: GameUi.Accent);
         thanks.SceneObject.SetActive(false);
         rate.ThankYou = thanks.SceneObject;
         panel.SetActive(false);
@@ -144,10 +144,10 @@ public static class MenuScene
         var o = GameUi.Screen(canvas, "ModeSelection", GameUi.Night);
         var modes = o.AddComponent<ModeSelection>();
         modes.Name = SCREEN_NAME.MODE_SELECTION;
-        GameUi.Label(o, "Title", "CHOOSE A MODE", 90, new Vector2(0.5f, 0.2f), new Vector2(1400, 130));
+        MenuUi.Label(o, "Title", "CHOOSE A MODE", 90, new Vector2(0.5f, 0.2f), new Vector2(1400, 130));
         ModeCard(o, "FreeRide", "FREE RIDE", "the base is yours: no clock, no waves,\nlook around and practise your aim", modes, nameof(ModeSelection.OnFreeRideButton), 0.3f);
         ModeCard(o, "Missions", "MISSIONS", "clear each level before the clock runs out;\nwins pay coins and unlock the next", modes, nameof(ModeSelection.OnMissionButton), 0.7f);
-        GameUi.Button(o, "BackButton", "BACK", opener, nameof(ScreenOpener.OnMainMenuButton), new Vector2(0.12f, 0.9f), new Vector2(300, 100));
+        MenuUi.Button(o, "BackButton", "BACK", opener, nameof(ScreenOpener.OnMainMenuButton), new Vector2(0.12f, 0.9f), new Vector2(300, 100));
         o.SetActive(false);
         return modes;
     }
@@ -155,9 +155,9 @@ public static class MenuScene
     private static void ModeCard(SceneObject screen, string name, string title, string blurb, ModeSelection modes, string handler, float x)
     {
         var card = MenuUi.Box(screen, name + "Card", new Vector2(x, 0.53f), new Vector2(680, 520), MenuUi.Card).SceneObject;
-        GameUi.Label(card, "Title", title, 70, new Vector2(0.5f, 0.2f), new Vector2(600, 100), color: GameUi.Accent);
-        GameUi.Label(card, "Blurb", blurb, 34, new Vector2(0.5f, 0.48f), new Vector2(600, 160), color: MenuUi.Muted);
-        MenuUi.Accent(GameUi.Button(card, name + "Button", "START", modes, handler, new Vector2(0.5f, 0.8f), new Vector2(380, 110)), MenuUi.Go);
+        MenuUi.Label(card, "Title", title, 70, new Vector2(0.5f, 0.2f), new Vector2(600, 100), color: GameUi.Accent);
+        MenuUi.Label(card, "Blurb", blurb, 34, new Vector2(0.5f, 0.48f), new Vector2(600, 160), color: MenuUi.Muted);
+        MenuUi.Accent(MenuUi.Button(card, name + "Button", "START", modes, handler, new Vector2(0.5f, 0.8f), new Vector2(380, 110)), MenuUi.Go);
     }
 
     private static UIScreen Loading(SceneObject canvas)

@@ -9,19 +9,41 @@ namespace Longwatch.Game.Scenes.Parts;
 /// <summary>Pieces the menu screens share: cards, dialogs, sprites and the progress badges.</summary>
 internal static class MenuUi
 {
-    public static readonly Color Card = new(0.11f, 0.14f, 0.18f, 0.96f);
+    public static readonly Color Card = new(0.11f, 0.14f, 0.18f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
     public static readonly Color Muted = new(0.62f, 0.67f, 0.73f);
     public static readonly Color Gold = new(0.98f, 0.78f, 0.22f);
     public static readonly Color Steel = new(0.55f, 0.78f, 0.95f);
     public static readonly Color Go = new(0.20f, 0.52f, 0.30f, 0.95f);
 
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>An image centred on <paramref name="anchor"/> (0–1 of the parent, y down).</summary>
     public static Image Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color color, Sprite? sprite = null)
     {
         var image = UiFactory.CreateImage(parent, name, color, sprite);
         image.Rect.Place(anchor, Vector2.Zero, size);
+        image.Rect.Pivot = Middle;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>The game's label, centred on <paramref name="anchor"/> rather than aligned to it by the same fraction.</summary>
+    public static Text Label(SceneObject parent, string name, string content, float fontSize, Vector2 anchor, Vector2 size,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var text = GameUi.Label(parent, name, content, fontSize, anchor, size, alignment, color);
+        text.Rect.Pivot = Middle;
+        return text;
+    }
+
+    /// <summary>The game's button, centred on <paramref name="anchor"/>.</summary>
+    public static Button Button(SceneObject parent, string name, string label, Behaviour target, string handler,
+        Vector2 anchor, Vector2? size = null, int? argument = null)
+    {
+        var button = GameUi.Button(parent, name, label, target, handler, anchor, size, argument);
+        button.Rect.Pivot = Middle;
+        return button;
     }
 
     /// <summary>A full-screen dimmer that also keeps clicks off whatever lies under it.</summary>
@@ -58,7 +80,7 @@ internal static class MenuUi
 
     private static SceneObject[] Row(SceneObject panel, string caption, float y, Sprite sprite, Color lit)
     {
-        GameUi.Label(panel, caption + "Caption", caption.ToUpperInvariant(), 24, new Vector2(0.2f, y), new Vector2(120, 40), color: Muted);
+        Label(panel, caption + "Caption", caption.ToUpperInvariant(), 24, new Vector2(0.2f, y), new Vector2(120, 40), color: Muted);
         var badges = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {

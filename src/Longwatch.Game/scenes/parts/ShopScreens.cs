@@ -32,13 +32,13 @@ internal static class ShopScreens
     public static UIScreen LevelSelectionScreen(SceneObject canvas)
     {
         var o = GameUi.Screen(canvas, "LevelSelection", GameUi.Night);
-        GameUi.Label(o, "Title", "SELECT MISSION", 84, new Vector2(0.5f, 0.16f), new Vector2(1200, 120));
+        MenuUi.Label(o, "Title", "SELECT MISSION", 84, new Vector2(0.5f, 0.16f), new Vector2(1200, 120));
         var grid = UiFactory.CreatePanel(o, "Levels").SceneObject;
         var items = new List<SceneObject>();
         for (int n = 1; n <= LevelItems; n++) items.Add(LevelItemCard(grid, n));
-        var play = MenuUi.Accent(GameUi.Button(o, "PlayButton", "PLAY", null!, "", new Vector2(0.86f, 0.9f), new Vector2(380, 110)), MenuUi.Go);
+        var play = MenuUi.Accent(MenuUi.Button(o, "PlayButton", "PLAY", null!, "", new Vector2(0.86f, 0.9f), new Vector2(380, 110)), MenuUi.Go);
         play.SceneObject.SetActive(false);
-        var back = GameUi.Button(o, "BackButton", "BACK", null!, "", new Vector2(0.12f, 0.9f), new Vector2(300, 100));
+        var back = MenuUi.Button(o, "BackButton", "BACK", null!, "", new Vector2(0.12f, 0.9f), new Vector2(300, 100));
         var (score, coins) = MenuUi.Badges(o, new Vector2(0.1f, 0.2f));
 
         // Added after its items, so its creation gathers them.
@@ -61,9 +61,10 @@ internal static class ShopScreens
     {
         var definition = LevelCatalog.Get(n);
         int column = (n - 1) % 5, row = (n - 1) / 5;
-        var anchor = new Vector2(0.5f + (column - 2) * 0.185f, 0.42f + row * 0.31f);
+        var anchor = new Vector2(0.5f + (column - 2) * 0.185f, 0.43f + row * 0.31f);
         var face = UiFactory.CreateImage(grid, n.ToString(CultureInfo.InvariantCulture), definition != null ? MenuUi.Card : new Color(0.09f, 0.11f, 0.14f, 0.9f));
-        face.Rect.Place(anchor, Vector2.Zero, new Vector2(560, 420));
+        face.Rect.Place(anchor, Vector2.Zero, new Vector2(400, 340));
+        face.Rect.Pivot = new Vector2(0.5f, 0.5f);
         face.Transform.LocalScale = LevelSelection.ShrunkScale;
         var o = face.SceneObject;
         if (definition != null)
@@ -71,13 +72,14 @@ internal static class ShopScreens
             var button = o.AddComponent<Button>();
             button.TargetGraphic = face;
         }
-        GameUi.Label(o, "Number", n.ToString(CultureInfo.InvariantCulture), 150, new Vector2(0.5f, 0.36f), new Vector2(400, 200));
+        MenuUi.Label(o, "Number", n.ToString(CultureInfo.InvariantCulture), 130, new Vector2(0.5f, 0.34f), new Vector2(380, 170));
         var bar = UiFactory.CreatePanel(o, LevelItem.StarBarName);
-        bar.Place(new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(480, 68));
-        MenuUi.Box(bar.SceneObject, "Stars", new Vector2(0.5f, 0.5f), new Vector2(480, 68), Color.White);
-        var locked = MenuUi.Box(o, "Lock", new Vector2(0.5f, 0.5f), new Vector2(560, 420), new Color(0.02f, 0.03f, 0.05f, 0.72f)).SceneObject;
-        MenuUi.Box(locked, "Padlock", new Vector2(0.5f, 0.42f), new Vector2(105, 140), GameUi.Ink, MenuUi.SpriteOf(MenuArt.Padlock));
-        GameUi.Label(o, "Name", definition?.Title.ToUpperInvariant() ?? "COMING SOON", 50, new Vector2(0.5f, 0.89f), new Vector2(540, 70),
+        bar.Place(new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(360, 52));
+        bar.Pivot = new Vector2(0.5f, 0.5f);
+        MenuUi.Box(bar.SceneObject, "Stars", new Vector2(0.5f, 0.5f), new Vector2(360, 52), Color.White);
+        var locked = MenuUi.Box(o, "Lock", new Vector2(0.5f, 0.5f), new Vector2(400, 340), new Color(0.02f, 0.03f, 0.05f, 0.66f)).SceneObject;
+        MenuUi.Box(locked, "Padlock", new Vector2(0.86f, 0.16f), new Vector2(54, 72), GameUi.Ink, MenuUi.SpriteOf(MenuArt.Padlock));
+        MenuUi.Label(o, "Name", definition?.Title.ToUpperInvariant() ?? "COMING SOON", 42, new Vector2(0.5f, 0.88f), new Vector2(380, 60),
             color: definition != null ? GameUi.Accent : MenuUi.Muted);
         o.AddComponent<LevelItem>();
         return o;
@@ -87,26 +89,26 @@ internal static class ShopScreens
     {
         var store = World.Current.Settings;
         var o = GameUi.Screen(canvas, "GunShop", GameUi.Night);
-        GameUi.Label(o, "Title", "ARMORY", 84, new Vector2(0.5f, 0.14f), new Vector2(1000, 110));
+        MenuUi.Label(o, "Title", "ARMORY", 84, new Vector2(0.5f, 0.14f), new Vector2(1000, 110));
         var shop = o.AddComponent<SelectionMenu>();
         shop.Name = SCREEN_NAME.SELECTION_MENU;
 
-        var target = new RenderTarget("GunDisplay", 960, 560);
-        var frame = MenuUi.Box(o, "DisplayFrame", new Vector2(0.32f, 0.45f), new Vector2(980, 580), GameUi.Shade);
-        MenuUi.Box(frame.SceneObject, "Display", new Vector2(0.5f, 0.5f), new Vector2(960, 560), Color.White, new Sprite("GunDisplay", target.Texture));
-        GameUi.Button(o, "PrevButton", "<", shop, nameof(SelectionMenu.OnGunPrevButton), new Vector2(0.045f, 0.45f), new Vector2(100, 160));
-        GameUi.Button(o, "NextButton", ">", shop, nameof(SelectionMenu.OnGunNextButton), new Vector2(0.595f, 0.45f), new Vector2(100, 160));
+        var target = new RenderTarget("GunDisplay", 960, 480);
+        var frame = MenuUi.Box(o, "DisplayFrame", new Vector2(0.32f, 0.485f), new Vector2(980, 500), GameUi.Shade);
+        MenuUi.Box(frame.SceneObject, "Display", new Vector2(0.5f, 0.5f), new Vector2(960, 480), Color.White, new Sprite("GunDisplay", target.Texture));
+        MenuUi.Button(o, "PrevButton", "<", shop, nameof(SelectionMenu.OnGunPrevButton), new Vector2(0.035f, 0.485f), new Vector2(100, 160));
+        MenuUi.Button(o, "NextButton", ">", shop, nameof(SelectionMenu.OnGunNextButton), new Vector2(0.614f, 0.485f), new Vector2(100, 160));
 
         int equipped = GameManager.Instance.selectedGun;
         foreach (var gun in GunCatalog.All) shop.guns.Add(GunCard(o, shop, gun, store.GetFlag(AppConstants.Item(AppConstants.IS_LOCKED_GUN, gun.Number)), gun.Number == equipped));
 
         Carousel(o, shop);
-        GameUi.Button(o, "BackButton", "BACK", shop, nameof(SelectionMenu.OnBackButton), new Vector2(0.1f, 0.92f), new Vector2(300, 100));
-        var video = MenuUi.Accent(GameUi.Button(o, "VideoButton", "WATCH VIDEO  +2000", shop, nameof(SelectionMenu.OnRewardedVideoButton), new Vector2(0.5f, 0.92f), new Vector2(560, 100)), new Color(0.45f, 0.32f, 0.10f, 0.95f));
+        MenuUi.Button(o, "BackButton", "BACK", shop, nameof(SelectionMenu.OnBackButton), new Vector2(0.1f, 0.92f), new Vector2(300, 100));
+        var video = MenuUi.Accent(MenuUi.Button(o, "VideoButton", "WATCH VIDEO  +2000", shop, nameof(SelectionMenu.OnRewardedVideoButton), new Vector2(0.5f, 0.92f), new Vector2(560, 100)), new Color(0.45f, 0.32f, 0.10f, 0.95f));
         MenuUi.LabelOf(video).FontSize = 40;
-        MenuUi.Accent(GameUi.Button(o, "StartButton", "NEXT: SCOPE", shop, nameof(SelectionMenu.OnStartMissionButton), new Vector2(0.88f, 0.92f), new Vector2(380, 100)), MenuUi.Go);
+        MenuUi.Accent(MenuUi.Button(o, "StartButton", "NEXT: SCOPE", shop, nameof(SelectionMenu.OnStartMissionButton), new Vector2(0.88f, 0.92f), new Vector2(380, 100)), MenuUi.Go);
 
-        var (score, coins) = MenuUi.Badges(o, new Vector2(0.1f, 0.14f));
+        var (score, coins) = MenuUi.Badges(o, new Vector2(0.9f, 0.165f));
         (shop.Level1, shop.Level2, shop.Level3) = (score[0], score[1], score[2]);
         (shop.Stamina1, shop.Stamina2, shop.Stamina3) = (coins[0], coins[1], coins[2]);
 
@@ -120,17 +122,17 @@ internal static class ShopScreens
     // A gun's card: name, figures, the equip button (child 2, its label first) and the buy button (child 3).
     private static SceneObject GunCard(SceneObject screen, SelectionMenu shop, GunSpec gun, bool owned, bool equipped)
     {
-        var card = MenuUi.Box(screen, $"Gun{gun.Number}", new Vector2(0.815f, 0.45f), new Vector2(620, 580), MenuUi.Card).SceneObject;
-        GameUi.Label(card, "Name", gun.Name.ToUpperInvariant(), 58, new Vector2(0.5f, 0.11f), new Vector2(580, 90), color: GameUi.Accent);
+        var card = MenuUi.Box(screen, $"Gun{gun.Number}", new Vector2(0.815f, 0.485f), new Vector2(620, 500), MenuUi.Card).SceneObject;
+        MenuUi.Label(card, "Name", gun.Name.ToUpperInvariant(), 58, new Vector2(0.5f, 0.11f), new Vector2(580, 90), color: GameUi.Accent);
         string figures = string.Join("\n",
             $"Damage          {gun.Damage}",
             $"Muzzle speed  {gun.MuzzleVelocity:0} m/s",
             $"Magazine        {gun.MagazineSize} + {gun.SpareRounds}",
             $"Action            {(gun.Action == Longwatch.Kit.Weapons.GunAction.Bolt ? "bolt" : "semi-auto")}",
             $"Price              {gun.Price}");
-        GameUi.Label(card, "Figures", figures, 36, new Vector2(0.5f, 0.45f), new Vector2(520, 260), TextAnchor.MiddleLeft, MenuUi.Muted);
-        var equip = GameUi.Button(card, "EquipButton", equipped ? SelectionMenu.Equipped : SelectionMenu.Equip, shop, nameof(SelectionMenu.OnEquipButton), new Vector2(0.5f, 0.85f), new Vector2(420, 110));
-        var buy = MenuUi.Accent(GameUi.Button(card, "BuyButton", "BUY  " + gun.Price.ToString(CultureInfo.InvariantCulture), shop, nameof(SelectionMenu.OnBuyButton), new Vector2(0.5f, 0.85f), new Vector2(420, 110)), MenuUi.Go);
+        MenuUi.Label(card, "Figures", figures, 36, new Vector2(0.5f, 0.45f), new Vector2(520, 260), TextAnchor.MiddleLeft, MenuUi.Muted);
+        var equip = MenuUi.Button(card, "EquipButton", equipped ? SelectionMenu.Equipped : SelectionMenu.Equip, shop, nameof(SelectionMenu.OnEquipButton), new Vector2(0.5f, 0.85f), new Vector2(420, 110));
+        var buy = MenuUi.Accent(MenuUi.Button(card, "BuyButton", "BUY  " + gun.Price.ToString(CultureInfo.InvariantCulture), shop, nameof(SelectionMenu.OnBuyButton), new Vector2(0.5f, 0.85f), new Vector2(420, 110)), MenuUi.Go);
         equip.SceneObject.SetActive(owned);
         buy.SceneObject.SetActive(!owned);
         card.SetActive(gun.Number == 1);
@@ -143,14 +145,14 @@ internal static class ShopScreens
         var strip = UiFactory.CreatePanel(window, "Strip");
         for (int i = 0; i < Tips.Length; i++)
         {
-            var page = GameUi.Label(strip.SceneObject, $"Page{i + 1}", Tips[i], 34, new Vector2(0.5f, 0.5f), new Vector2(1180, 80));
+            var page = MenuUi.Label(strip.SceneObject, $"Page{i + 1}", Tips[i], 34, new Vector2(0.5f, 0.5f), new Vector2(1180, 80));
             page.Rect.AnchoredPosition = new Vector2(i * SelectionMenu.PageWidth, 0);
         }
         shop.mainObject = strip.Transform;
         // The strip moves in its parent's space: its position and the page width are both canvas units there.
         shop.isLocal = true;
-        GameUi.Button(window, "SwipeRightButton", "<", shop, nameof(SelectionMenu.SwipeRight), new Vector2(0.03f, 0.5f), new Vector2(70, 80));
-        GameUi.Button(window, "SwipeLeftButton", ">", shop, nameof(SelectionMenu.SwipeLeft), new Vector2(0.97f, 0.5f), new Vector2(70, 80));
+        MenuUi.Button(window, "SwipeRightButton", "<", shop, nameof(SelectionMenu.SwipeRight), new Vector2(0.03f, 0.5f), new Vector2(70, 80));
+        MenuUi.Button(window, "SwipeLeftButton", ">", shop, nameof(SelectionMenu.SwipeLeft), new Vector2(0.97f, 0.5f), new Vector2(70, 80));
     }
 
     /// <summary>A dialog over the whole screen: its card with the message (child 0), the watch-video button (child 1) and a close button.</summary>
@@ -159,10 +161,10 @@ internal static class ShopScreens
     {
         var dialog = MenuUi.Blocker(parent, name).SceneObject;
         var card = MenuUi.Box(dialog, "Card", new Vector2(0.5f, 0.5f), new Vector2(1000, 440), MenuUi.Card).SceneObject;
-        var message = GameUi.Label(card, "Message", "", 46, new Vector2(0.5f, 0.3f), new Vector2(900, 160));
-        var video = MenuUi.Accent(GameUi.Button(dialog, "WatchVideoButton", "WATCH VIDEO  +2000", videoTarget, videoHandler, new Vector2(0.4f, 0.6f), new Vector2(520, 100)), new Color(0.45f, 0.32f, 0.10f, 0.95f));
+        var message = MenuUi.Label(card, "Message", "", 46, new Vector2(0.5f, 0.3f), new Vector2(900, 160));
+        var video = MenuUi.Accent(MenuUi.Button(dialog, "WatchVideoButton", "WATCH VIDEO  +2000", videoTarget, videoHandler, new Vector2(0.4f, 0.6f), new Vector2(520, 100)), new Color(0.45f, 0.32f, 0.10f, 0.95f));
         MenuUi.LabelOf(video).FontSize = 38;
-        GameUi.Button(dialog, "CloseButton", "OK", closeTarget, closeHandler, new Vector2(0.64f, 0.6f), new Vector2(240, 100));
+        MenuUi.Button(dialog, "CloseButton", "OK", closeTarget, closeHandler, new Vector2(0.64f, 0.6f), new Vector2(240, 100));
         dialog.SetActive(false);
         videoButton = video.SceneObject;
         return (dialog, message);
@@ -210,7 +212,7 @@ internal static class ShopScreens
     {
         var panel = GameUi.Screen(screen, "ScopePanel", GameUi.Night);
         var scopes = panel.AddComponent<ScopeSelection>();
-        GameUi.Label(panel, "Title", "CHOOSE A SCOPE", 84, new Vector2(0.5f, 0.14f), new Vector2(1200, 110));
+        MenuUi.Label(panel, "Title", "CHOOSE A SCOPE", 84, new Vector2(0.5f, 0.14f), new Vector2(1200, 110));
         var reticle = MenuUi.SpriteOf(MenuArt.Reticle);
         var pictures = new SceneObject[5];
         var locks = new SceneObject[4];
@@ -225,7 +227,7 @@ internal static class ShopScreens
                 $"{steps} zoom steps",
                 $"up to {deepest:0}x",
                 n == 1 ? "free" : "price " + ScopeSelection.PriceOf(n).ToString(CultureInfo.InvariantCulture));
-            GameUi.Label(picture, "About", about, 44, new Vector2(0.76f, 0.5f), new Vector2(380, 380), TextAnchor.MiddleLeft);
+            MenuUi.Label(picture, "About", about, 44, new Vector2(0.76f, 0.5f), new Vector2(380, 380), TextAnchor.MiddleLeft);
             picture.SetActive(n == 1);
             pictures[n - 1] = picture;
         }
@@ -235,7 +237,7 @@ internal static class ShopScreens
         var padlock = MenuUi.SpriteOf(MenuArt.Padlock);
         for (int n = 1; n <= 5; n++)
         {
-            var button = GameUi.Button(panel, $"Scope{n}Button", $"SCOPE {n}", scopes, handlers[n - 1], new Vector2(0.83f, 0.2f + n * 0.1f), new Vector2(420, 90));
+            var button = MenuUi.Button(panel, $"Scope{n}Button", $"SCOPE {n}", scopes, handlers[n - 1], new Vector2(0.83f, 0.2f + n * 0.1f), new Vector2(420, 90));
             MenuUi.LabelOf(button).FontSize = 40;
             if (n == 1) continue;
             var mark = MenuUi.Box(button.SceneObject, "Lock", new Vector2(0.88f, 0.5f), new Vector2(42, 56), GameUi.Accent, padlock).SceneObject;
@@ -244,12 +246,12 @@ internal static class ShopScreens
         }
         (scopes.Lock1, scopes.Lock2, scopes.Lock3, scopes.Lock4) = (locks[0], locks[1], locks[2], locks[3]);
 
-        var buy = MenuUi.Accent(GameUi.Button(panel, "BuyButton", "BUY SCOPE", scopes, nameof(ScopeSelection.BuyScope), new Vector2(0.36f, 0.8f), new Vector2(420, 100)), MenuUi.Go);
+        var buy = MenuUi.Accent(MenuUi.Button(panel, "BuyButton", "BUY SCOPE", scopes, nameof(ScopeSelection.BuyScope), new Vector2(0.36f, 0.8f), new Vector2(420, 100)), MenuUi.Go);
         scopes.BuyButton = buy.SceneObject;
-        GameUi.Button(panel, "BackButton", "BACK", scopes, nameof(ScopeSelection.OnBackButton), new Vector2(0.1f, 0.92f), new Vector2(300, 100));
-        MenuUi.Accent(GameUi.Button(panel, "StartButton", "START MISSION", scopes, nameof(ScopeSelection.OnStartMissionButton), new Vector2(0.86f, 0.92f), new Vector2(440, 100)), MenuUi.Go);
+        MenuUi.Button(panel, "BackButton", "BACK", scopes, nameof(ScopeSelection.OnBackButton), new Vector2(0.1f, 0.92f), new Vector2(300, 100));
+        MenuUi.Accent(MenuUi.Button(panel, "StartButton", "START MISSION", scopes, nameof(ScopeSelection.OnStartMissionButton), new Vector2(0.86f, 0.92f), new Vector2(440, 100)), MenuUi.Go);
 
-        var (score, coins) = MenuUi.Badges(panel, new Vector2(0.1f, 0.14f));
+        var (score, coins) = MenuUi.Badges(panel, new Vector2(0.9f, 0.165f));
         (scopes.Level1, scopes.Level2, scopes.Level3) = (score[0], score[1], score[2]);
         (scopes.Stamina1, scopes.Stamina2, scopes.Stamina3) = (coins[0], coins[1], coins[2]);
 
