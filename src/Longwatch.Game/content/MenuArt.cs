@@ -15,6 +15,7 @@ public static class MenuArt
     private static Texture? star;
     private static Texture? padlock;
     private static Texture? reticle;
+    private static Texture? rim;
     private static Sprite? switchOn;
     private static Sprite? switchOff;
 
@@ -23,6 +24,13 @@ public static class MenuArt
     public static Texture Padlock => padlock ??= Paint("Padlock", 96, 128, PadlockCover);
 
     public static Texture Reticle => reticle ??= Paint("Reticle", 256, 256, ReticleCover);
+
+    /// <summary>A thin ring just inside the edge: the coloured rim of a scope's glass.</summary>
+    public static Texture Rim => rim ??= Paint("Rim", 512, 512, (u, v) =>
+    {
+        float x = u - 0.5f, y = v - 0.5f;
+        return Color.White.WithAlpha(Cover(MathF.Abs(MathF.Sqrt(x * x + y * y) - 0.455f) - 0.008f, 0.004f));
+    });
 
     /// <summary>The settings switch, on: the knob right on an amber track.</summary>
     public static Sprite SwitchOn => switchOn ??= new Sprite("SwitchOn", Switch("SwitchOn", on: true));
