@@ -167,4 +167,24 @@ public sealed class GunShopTests : GameTest
         Assert.Equal(start.X - 4 * SelectionMenu.PageWidth, shop.mainObject.LocalPosition.X, 2);
         Assert.Equal(1, shop.currentGun);
     }
+
+    [Fact]
+    public void BackInTheMenuAfterAMission_TheGunEquippedBeforeStillReadsEquipped()
+    {
+        var (menu, shop) = Open((AppConstants.IS_LOCKED_GUN3, 1));
+        using var _ = menu;
+        Assert.Single(menu.World.Log.Lines, l => l == "Singelton Created...");
+        StepTo(menu, 3);
+        menu.Press("SelectionMenu.OnEquipButton");
+
+        menu.World.Scenes.Load(UIManager.MenuScene);
+        menu.World.Run(2);
+        menu.Press("MainMenu.OnPlayButton");
+        menu.Press("LevelSelection.OnLevelButton", 1);
+        menu.Press("LevelSelection.OnPlayButton");
+        shop = menu.Screen<SelectionMenu>(SCREEN_NAME.SELECTION_MENU);
+
+        Assert.Equal(("EQUIP", "EQUIPPED"), (EquipLabel(shop, 1), EquipLabel(shop, 3)));
+        Assert.Equal((1, 3), (shop.currentGun, GameManager.Instance.selectedGun));
+    }
 }

@@ -99,7 +99,7 @@ internal static class ShopScreens
         MenuUi.Button(o, "PrevButton", "<", shop, nameof(SelectionMenu.OnGunPrevButton), new Vector2(0.035f, 0.485f), new Vector2(100, 160));
         MenuUi.Button(o, "NextButton", ">", shop, nameof(SelectionMenu.OnGunNextButton), new Vector2(0.614f, 0.485f), new Vector2(100, 160));
 
-        int equipped = GameManager.Instance.selectedGun;
+        int equipped = GameManager.EquippedGunSoFar;
         foreach (var gun in GunCatalog.All) shop.guns.Add(GunCard(o, shop, gun, store.GetFlag(AppConstants.Item(AppConstants.IS_LOCKED_GUN, gun.Number)), gun.Number == equipped));
 
         Carousel(o, shop);
