@@ -11,6 +11,9 @@ public static class Ads
     public static void ShowInterstitialAdNetworkA(Behaviour caller) => Note(caller, nameof(ShowInterstitialAdNetworkA));
     public static void RequestMediumBannerAd(Behaviour caller) => Note(caller, nameof(RequestMediumBannerAd));
     public static void DestroyMediumBannerAd(Behaviour caller) => Note(caller, nameof(DestroyMediumBannerAd));
+    public static void RequestBannerAd(Behaviour caller) => Note(caller, nameof(RequestBannerAd));
+    public static void ShowBannerAdNetworkB(Behaviour caller) => Note(caller, nameof(ShowBannerAdNetworkB));
+    public static void ShowRewardedAdNetworkB(Behaviour caller) => Note(caller, nameof(ShowRewardedAdNetworkB));
 
     private static void Note(Behaviour caller, string request) => caller.World.Log.Write($"ads: {request} (no ad manager)");
 }
