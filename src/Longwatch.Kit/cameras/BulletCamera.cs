@@ -25,6 +25,10 @@ public sealed class BulletCamera : Behaviour
     private bool overlayWasActive;
     private float lingerLeft;
     private Vector3 lookAt;
+    private Vector3 aimedAt;
+
+    // How far a filmed bullet may fly past the point it was going to strike before it counts as a miss.
+    private const float MissMargin = 3f;
     private ActionPreset? preset;
     private Gun? firedBy;
 
@@ -133,7 +137,7 @@ public sealed class BulletCamera : Behaviour
             detected.Add(bullet);
             ZoomFocusSign?.SetActive(true);
             TargetDetected?.Invoke(bullet, hit);
-            if (Vector3.Distance(bullet.FiredFrom, hit.Point) >= MinimumDistance && Take(bullet, gun)) break;
+            if (Vector3.Distance(bullet.FiredFrom, hit.Point) >= MinimumDistance && Take(bullet, gun, hit.Point)) break;
         }
     }
 
@@ -149,12 +153,9 @@ public sealed class BulletCamera : Behaviour
                 GiveBack();
                 return;
             }
-            // The target stepped out of the path: the shot is a miss after all.
-            if (!bullet.HasHit && !(bullet.PredictStrike(LookAheadSeconds, out var hit) && IsTarget(hit.Collider)))
-            {
-                GiveBack();
-                return;
-            }
+            // Past the point it was going to strike and still flying: the target stepped out of
+            // the way, and the shot is a miss after all.
+            if (Vector3.Dot(bullet.Transform.Position - aimedAt, bullet.Direction) > MissMargin) GiveBack();
             return;
         }
         // The linger runs in real seconds: scaled time crawls, or stands still under a pause.
@@ -162,7 +163,7 @@ public sealed class BulletCamera : Behaviour
         if (lingerLeft <= 0f) GiveBack();
     }
 
-    private bool Take(Bullet bullet, Gun gun)
+    private bool Take(Bullet bullet, Gun gun, Vector3 strikePoint)
     {
         if (View is null || !EngineObject.Alive(View)) return false;
         // A paused game stays paused; nothing is filmed either.
@@ -195,6 +196,7 @@ public sealed class BulletCamera : Behaviour
         }
 
         Following = bullet;
+        aimedAt = strikePoint;
         firedBy = gun;
         HasView = true;
         bullet.Struck += OnStruck;

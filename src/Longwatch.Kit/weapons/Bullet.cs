@@ -63,11 +63,13 @@ public sealed class Bullet : Behaviour, IProjectile
     /// flies on undisturbed: the same drop and drift as its real flight, walked in a few straight
     /// stretches. Nothing is moved.
     /// </summary>
-    public bool PredictStrike(float seconds, out RaycastHit hit, int stretches = 8)
+    public bool PredictStrike(float seconds, out RaycastHit hit, int stretches = 0)
     {
         hit = default;
         if (HasHit || !(seconds > 0f) || Velocity.LengthSquared() <= 0f) return false;
-        stretches = Math.Max(1, stretches);
+        // By default a stretch a frame long at 60 frames a second: the same steps the flight takes.
+        if (stretches <= 0) stretches = (int)MathF.Ceiling(seconds * 60f);
+        stretches = Math.Clamp(stretches, 1, 240);
         float dt = seconds / stretches;
         var at = Transform.Position;
         var velocity = Velocity;
