@@ -47,10 +47,12 @@ public sealed class ShotCameraMissionTests : GameTest
         }
         Assert.True(zone is not null, "level 1 has a soldier in sight beyond the filming distance");
 
+        // Stop him in his tracks, so that the shot cannot miss by his walking on.
+        if (zone!.SceneObject.GetComponentInParent<Enemy>() is { } walker) walker.Enabled = false;
         m.Controls.OnZoomButton();
         world.Run(5);
         // Aim straight at the middle of the zone, a touch high for the drop, just before the shot.
-        var centre = zone!.Bounds.Center;
+        var centre = zone.Bounds.Center;
         float range = Vector3.Distance(eye.Transform.Position, centre);
         float flight = range / m.Gun.MuzzleVelocity;
         var aim = centre + new Vector3(0, 0.5f * 9.81f * flight * flight, 0);
