@@ -123,8 +123,9 @@ public sealed class BulletCamera : Behaviour
 
     protected override void OnUpdate()
     {
-        foreach (var gone in watched.Keys.Where(b => !Alive(b) || b.HasHit).ToList()) watched.Remove(gone);
-        detected.RemoveWhere(b => !Alive(b));
+        if (watched.Count > 0)
+            foreach (var gone in watched.Keys.Where(b => !Alive(b) || b.HasHit).ToList()) watched.Remove(gone);
+        if (detected.Count > 0) detected.RemoveWhere(b => !Alive(b));
         if (HasView)
         {
             KeepOrEnd();
