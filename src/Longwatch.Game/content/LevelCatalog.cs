@@ -4,7 +4,8 @@ namespace Longwatch.Game.Content;
 
 /// <summary>
 /// The levels of the snowy base, in order. The player stands on the ridge at the south edge of the
-/// base and looks north (−z); positions are on the ground, heights come from the terrain.
+/// base and looks north (−z); positions are on the ground, heights come from the terrain. Routes
+/// keep to the lanes the perch can see: the road and the strips between it, the barracks and the hangar.
 /// </summary>
 public static class LevelCatalog
 {
@@ -20,8 +21,8 @@ public static class LevelCatalog
         {
             Soldier(1, -8, 30, (-8, 30), (8, 8)),
             Soldier(1, 12, -6, (12, -6), (14, 32)),
-            Soldier(2, -42, -42, (-42, -42), (-10, -31)),
-            Soldier(2, 42, -30, (42, -30), (16, -18)),
+            Soldier(2, -12, -45, (-12, -45), (-6, -10)),
+            Soldier(2, 16, -40, (16, -40), (10, -12)),
             Soldier(3, 0, -95, (0, -95), (2, -20)),
         })
         {
@@ -32,8 +33,8 @@ public static class LevelCatalog
             Soldier(1, -6, 20, (-6, 20), (9, 42)),
             Soldier(1, 14, 10, (14, 10), (4, 36)),
             Soldier(1, 0, -12, (0, -12), (-10, 14)),
-            Soldier(2, -44, -40, (-44, -40), (-12, -28)),
-            Soldier(2, 44, -36, (44, -36), (18, -16)),
+            Soldier(2, -13, -48, (-13, -48), (-7, -15)),
+            Soldier(2, 17, -44, (17, -44), (11, -14)),
             Soldier(3, -4, -100, (-4, -100), (-3, -25)),
             Soldier(3, 4, -104, (4, -104), (5, -24)),
             new EnemyPlacement(EnemyKind.Tank, 2, new Vector3(0, 0, -150), Path((0, -150), (1, -6))),

@@ -11,8 +11,6 @@ namespace Longwatch.Kit.Fps;
 /// </summary>
 public sealed class FirstPersonController : Behaviour
 {
-    private static readonly Random random = new(7);
-
     private Quaternion startRotation = Quaternion.Identity;
     private float yaw, pitch, targetYaw, targetPitch;
     private Vector2 sway;
@@ -101,8 +99,8 @@ public sealed class FirstPersonController : Behaviour
         else
         {
             float t = World.Time.Time;
-            float wantX = SwayAmplitude * MathF.Cos(t) * random.Next(-10, 10) / 5f;
-            float wantY = SwayAmplitude * MathF.Sin(t) * random.Next(-10, 10) / 5f;
+            float wantX = SwayAmplitude * MathF.Cos(t) * World.Random.Next(-10, 10) / 5f;
+            float wantY = SwayAmplitude * MathF.Sin(t) * World.Random.Next(-10, 10) / 5f;
             sway.X += (wantX - sway.X) / 100f * scale;
             sway.Y += (wantY - sway.Y) / 100f * scale;
         }

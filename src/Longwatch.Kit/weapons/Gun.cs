@@ -14,7 +14,6 @@ namespace Longwatch.Kit.Weapons;
 /// </summary>
 public sealed class Gun : Behaviour
 {
-    private static readonly Random spreadRandom = new(11);
 
     private float lastShot = float.NegativeInfinity;
     private bool shellThrown;
@@ -203,8 +202,8 @@ public sealed class Gun : Behaviour
     {
         if (BulletTemplate is null) return;
         var (origin, forward, up, right) = Aim();
-        float sx = (float)(spreadRandom.NextDouble() * 2 - 1) * Spread;
-        float sy = (float)(spreadRandom.NextDouble() * 2 - 1) * Spread;
+        float sx = (float)(World.Random.NextDouble() * 2 - 1) * Spread;
+        float sy = (float)(World.Random.NextDouble() * 2 - 1) * Spread;
         var dir = Vector3.Normalize(forward + right * sx + up * sy);
         var bullet = World.Spawn(BulletTemplate, origin, Transform.LookRotation(dir, up));
         foreach (var p in bullet.GetComponents<IProjectile>())

@@ -50,6 +50,8 @@ public sealed class LevelCompleteTests : GameTest
         world.Settings.SetInt("LEVEL", 3);
         world.Settings.SetInt("LEVEL_STARS1", 8);
         world.Settings.SetInt("LEVEL_REMAINING_TIME1", 500);
+        // A slow, poor win: the enemies hold their fire so the player lives to see it.
+        foreach (var shooter in GameManager.CONTROLLER!.CurrentLevel!.SceneObject.GetComponentsInChildren<Longwatch.Kit.Enemy.EnemyShooter>(includeInactive: true)) shooter.Enabled = false;
         world.RunSeconds(100f);
         GameManager.CONTROLLER!.CurrentLevel!.RemainingEnemies = 0;
         world.RunSeconds(2.1f);

@@ -62,6 +62,16 @@ public sealed class ScriptCheckTests : GameTest, IDisposable
         Assert.Equal(1, Dump("second-press.json").GetProperty("shotsFired").GetInt32());
     }
 
+    [Fact]
+    public void WinLevel1_ClearsTheOutpost_RatesTheWin_AndPays()
+    {
+        Run("win-level-1.script", level: 1);
+        var won = Dump("won.json");
+        int stars = won.GetProperty("levelStars").GetInt32();
+        Assert.InRange(stars, 2, 8);
+        Assert.Equal(stars, won.GetProperty("store").GetProperty("LEVEL_STARS1").GetInt32());
+    }
+
     public new void Dispose()
     {
         Directory.SetCurrentDirectory(previous);

@@ -57,6 +57,8 @@ public sealed class ShotCameraMissionTests : GameTest
         float flight = range / m.Gun.MuzzleVelocity;
         var aim = centre + new Vector3(0, 0.5f * 9.81f * flight * flight, 0);
         eye.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(aim - eye.Transform.Position), Vector3.UnitY);
+        // A true rifle: this is about the filming, not the marksmanship.
+        m.Gun.Spread = 0f;
         Bullet? round = null;
         m.Gun.BulletFired += (_, o) => round = o.GetComponent<Bullet>();
         Assert.True(m.Guns.Shoot());
