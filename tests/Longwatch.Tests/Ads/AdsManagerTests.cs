@@ -184,15 +184,24 @@ public class AdsManagerTests : GameTest
         int loadedEvents = 0;
         s.Manager.OnAdLoadedEvent.AddListener(() => loadedEvents++);
 
+        Exception? thrown = null;
         var network = new Thread(() =>
         {
-            s.A.Rewarded.RaiseLoaded();
-            s.A.Rewarded.RaiseEarnedReward();
-            s.B.LoadListener!.OnPlacementLoaded("b-inter");
-            s.B.InitListener!.OnInitializationComplete();
+            try
+            {
+                s.A.Rewarded.RaiseLoaded();
+                s.A.Rewarded.RaiseEarnedReward();
+                s.B.LoadListener!.OnPlacementLoaded("b-inter");
+                s.B.InitListener!.OnInitializationComplete();
+            }
+            catch (Exception e)
+            {
+                thrown = e;
+            }
         });
         network.Start();
         network.Join();
+        Assert.Null(thrown);
         Assert.Equal((0, 0), (s.Payouts, loadedEvents));
         Assert.DoesNotContain("Ad Loaded: b-inter", s.World.Log.Lines);
 
