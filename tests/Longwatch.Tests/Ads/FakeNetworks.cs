@@ -135,8 +135,20 @@ internal sealed class FakeNetworkA(AdJournal journal) : IAdNetworkA
 
     public void OpenAdInspector(Action<AdInspectorError?> onClosed) => journal.Add("A inspector");
     public void SetAppPauseOnBackground(bool pause) => journal.Add($"A pause on background {pause}");
-    public void LoadRewardedInterstitialAd(string unitId, AdRequest request, Action<IRewardedInterstitialAd?, AdError?> onLoaded) => journal.Add($"A load rewarded-interstitial {unitId}");
-    public void LoadAppOpenAd(string unitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> onLoaded) => journal.Add($"A load app-open {unitId}");
+    public Action<IRewardedInterstitialAd?, AdError?>? RewardedInterstitialLoaded { get; private set; }
+    public Action<IAppOpenAd?, AdError?>? AppOpenLoaded { get; private set; }
+
+    public void LoadRewardedInterstitialAd(string unitId, AdRequest request, Action<IRewardedInterstitialAd?, AdError?> onLoaded)
+    {
+        RewardedInterstitialLoaded = onLoaded;
+        journal.Add($"A load rewarded-interstitial {unitId}");
+    }
+
+    public void LoadAppOpenAd(string unitId, ScreenOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> onLoaded)
+    {
+        AppOpenLoaded = onLoaded;
+        journal.Add($"A load app-open {unitId} {orientation}");
+    }
 }
 
 internal sealed class FakeNetworkB(AdJournal journal) : IAdNetworkB
@@ -184,4 +196,49 @@ internal sealed class FakeNetworkB(AdJournal journal) : IAdNetworkB
     }
 
     public void HideBanner(bool destroy) => journal.Add($"B hide banner destroy={destroy}");
+}
+
+internal sealed class FakeAppOpen(AdJournal journal) : IAppOpenAd
+{
+    public event Action? OnAdDidPresentFullScreenContent;
+    public event Action? OnAdDidDismissFullScreenContent;
+    public event Action<AdError>? OnAdFailedToPresentFullScreenContent;
+    public event Action? OnAdDidRecordImpression;
+    public event Action<AdValue>? OnPaidEvent;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Shows the way a network does: it reports the presentation as it happens.</summary>
+    public void Show()
+    {
+        journal.Add("A show app-open");
+        OnAdDidPresentFullScreenContent?.Invoke();
+        OnAdDidRecordImpression?.Invoke();
+        OnPaidEvent?.Invoke(new AdValue("EUR", 1500));
+    }
+
+    public void Dismiss() => OnAdDidDismissFullScreenContent?.Invoke();
+    public void FailToPresent() => OnAdFailedToPresentFullScreenContent?.Invoke(new AdError(1, "gone"));
+
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        journal.Add("A destroy app-open");
+    }
+}
+
+internal sealed class FakeRewardedInterstitial(AdJournal journal) : IRewardedInterstitialAd
+{
+    public event Action? OnAdDidPresentFullScreenContent;
+    public event Action? OnAdDidDismissFullScreenContent;
+    public event Action<AdError>? OnAdFailedToPresentFullScreenContent;
+
+    public void Show(Action<Reward> onEarnedReward)
+    {
+        journal.Add("A show rewarded-interstitial");
+        OnAdDidPresentFullScreenContent?.Invoke();
+    }
+
+    public void Dismiss() => OnAdDidDismissFullScreenContent?.Invoke();
+    public void FailToPresent() => OnAdFailedToPresentFullScreenContent?.Invoke(new AdError(1, "gone"));
 }
