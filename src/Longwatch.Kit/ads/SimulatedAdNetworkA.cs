@@ -50,8 +50,10 @@ public sealed class SimulatedAdNetworkA(SimulatedAdDisplay display, SimulatedAdO
     /// <summary>Where a banner of that size goes, in canvas units of the 1920 × 1080 reference.</summary>
     internal static (Vector2 Corner, Vector2 Size) Placement(AdSize size, AdPosition position)
     {
-        // Banners are sized in density-independent pixels; twice that on the reference canvas.
-        var box = new Vector2(size.FullWidth ? 1920 : size.Width * 2, size.Height * 2);
+        // Banners are sized in density-independent pixels: a little over one canvas unit each keeps a
+        // medium rectangle about as much of a landscape screen as it takes of a phone's width.
+        const float unitsPerDp = 1.2f;
+        var box = new Vector2(size.FullWidth ? 1920 : size.Width * unitsPerDp, size.Height * unitsPerDp);
         var corner = position switch
         {
             AdPosition.Top => new Vector2(0.5f, 0f),

@@ -100,7 +100,7 @@ public sealed class SimulatedAdNetworkB(SimulatedAdDisplay display, SimulatedAdO
             BannerPosition.BOTTOM_RIGHT => new Vector2(1f, 1f),
             _ => new Vector2(0.5f, 0.5f),
         };
-        display.ShowBanner(bannerKey, Name, corner, new Vector2(640, 100));
+        display.ShowBanner(bannerKey, Name, corner, new Vector2(480, 80));
         showOptions.showCallback?.Invoke();
     }
 }
