@@ -9,17 +9,20 @@ packages=(
   libgl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
   fonts-dejavu-core
-  libasound2
 )
+
+installed() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q 'install ok installed'; }
 
 missing=()
 for p in "${packages[@]}"; do
-  if ! dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed'; then
-    missing+=("$p")
-  fi
+  installed "$p" || missing+=("$p")
 done
 
-[ ${#missing[@]} -eq 0 ] && exit 0
+# ALSA's library was renamed libasound2t64 in newer releases; either one will do.
+need_alsa=0
+installed libasound2 || installed libasound2t64 || need_alsa=1
+
+[ ${#missing[@]} -eq 0 ] && [ $need_alsa -eq 0 ] && exit 0
 
 if ! command -v apt-get >/dev/null 2>&1; then
   echo "setup-linux: missing ${missing[*]} and no apt-get to install them" >&2
@@ -34,7 +37,10 @@ if [ "$(id -u)" -ne 0 ]; then
   fi
 fi
 
-echo "setup-linux: installing ${missing[*]}" >&2
 export DEBIAN_FRONTEND=noninteractive
 $sudo apt-get update -qq >/dev/null
+if [ $need_alsa -eq 1 ]; then
+  if apt-cache show libasound2t64 >/dev/null 2>&1; then missing+=(libasound2t64); else missing+=(libasound2); fi
+fi
+echo "setup-linux: installing ${missing[*]}" >&2
 $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null

@@ -11,6 +11,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly World world;
     private readonly FontSet fonts;
     private readonly NoticeBanner notices;
+    private readonly FrameStats stats = new();
 
     public FrameDrawer(World world, Action<string> log)
     {
@@ -26,6 +27,12 @@ internal sealed class FrameDrawer : IDisposable
     public RaylibOverlayCanvas Overlay { get; }
     public UiRenderer Ui { get; }
 
+    public bool ShowStats
+    {
+        get => stats.Visible;
+        set => stats.Visible = value;
+    }
+
     /// <summary>Everything but the buffer swap, so a screenshot can be read afterwards.</summary>
     public void Draw()
     {
@@ -33,6 +40,7 @@ internal sealed class FrameDrawer : IDisposable
         Ui.Draw(world);
         world.DrawOverlay(Overlay);
         notices.Draw(world, Overlay);
+        stats.Draw(Scene, Ui.ItemsLastFrame, Overlay);
     }
 
     public void Dispose()

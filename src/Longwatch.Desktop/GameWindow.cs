@@ -16,6 +16,11 @@ internal sealed class GameWindow : IDisposable
             log("window: no display ($DISPLAY is not set)");
             return null;
         }
+        if (WindowProbe.Problem() is { } problem)
+        {
+            log($"window: {problem}");
+            return null;
+        }
         // No multisampling: on software OpenGL it doubles the cost of every frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, WindowHost.Title);

@@ -44,7 +44,10 @@ public static class HeadlessHost
             return Stop(errors, e.Message, world);
         }
 
-        world.Scenes.Load(0);
+        int first = 0;
+        if (options.SceneName is { } name && (first = world.Scenes.IndexOf(name)) < 0)
+            return Stop(errors, $"there is no scene named '{name}'", world);
+        world.Scenes.Load(first);
         world.EndFrame();
         world.Log.Write($"script: running {options.ScriptPath} headless");
 

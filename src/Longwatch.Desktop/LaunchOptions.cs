@@ -13,7 +13,7 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     public int? BenchFrames { get; init; }
 
-    /// <summary>Which benchmark: "render" (the window, the default), "engine", "physics" or "ui" (headless).</summary>
+    /// <summary>Which benchmark: "render" (the window, the default), "mission" (a level in the window), "engine", "physics" or "ui" (headless).</summary>
     public string BenchName { get; init; } = "render";
     public bool ShowHelp { get; init; }
 
@@ -24,8 +24,11 @@ public sealed record LaunchOptions
     /// <summary>Development start in the window: this scene (by name) instead of the first one.</summary>
     public string? SceneName { get; init; }
 
+    /// <summary>Internal: the child the window host starts to see whether a window can be opened.</summary>
+    public bool ProbeWindow { get; init; }
+
     public const string Usage =
-        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--scene NAME] [--bench [render|engine|physics|ui] [FRAMES]]";
+        "usage: Longwatch.Desktop [--headless] [--script FILE] [--data-dir DIR] [--level N] [--fullscreen] [--screenshot-after FRAMES FILE] [--scene NAME] [--bench [render|mission|engine|physics|ui] [FRAMES]]";
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -74,6 +77,7 @@ public sealed record LaunchOptions
                     }
                     o = o with { ScreenshotAfterFrames = after, ScreenshotPath = shot };
                     break;
+                case WindowProbe.Option: o = o with { ProbeWindow = true }; break;
                 case "--scene":
                     var scene = Next();
                     if (string.IsNullOrWhiteSpace(scene)) { error = "--scene needs a scene name"; return null; }
@@ -81,7 +85,7 @@ public sealed record LaunchOptions
                     break;
                 case "--bench":
                     o = o with { Bench = true };
-                    if (i + 1 < args.Count && args[i + 1] is "render" or "engine" or "physics" or "ui")
+                    if (i + 1 < args.Count && args[i + 1] is "render" or "mission" or "engine" or "physics" or "ui")
                         o = o with { BenchName = args[++i] };
                     if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0)
                     {

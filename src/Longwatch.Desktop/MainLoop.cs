@@ -2,6 +2,7 @@ using Raylib_cs;
 using Longwatch.Desktop.Input;
 using Longwatch.Engine;
 using Longwatch.Engine.Automation;
+using Longwatch.Engine.Input;
 
 namespace Longwatch.Desktop;
 
@@ -37,13 +38,11 @@ internal sealed class MainLoop
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             ApplyTargetFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Request(Path.Combine(dataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-
             RaylibInput.Fill(world.Input);
             // After the devices, so that a script's input wins; its end ends the run.
             if (script is not null && !script.BeforeFrame()) break;
             world.Update(Raylib.GetFrameTime());
+            HostKeys();
 
             Raylib.BeginDrawing();
             // Minimised: nothing to see, but the world keeps its time and events keep coming.
@@ -58,6 +57,15 @@ internal sealed class MainLoop
             world.EndFrame();
             if (options.ScreenshotAfterFrames is { } last && drawn >= last) break;
         }
+    }
+
+    /// <summary>The window's own keys, read from the world's input so that scripts can press them too.</summary>
+    private void HostKeys()
+    {
+        var input = world.Input;
+        if (input.GetKeyDown(Key.F11)) window.ToggleFullscreen();
+        if (input.GetKeyDown(Key.F12)) screenshots.Request(Path.Combine(dataFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        if (input.GetKeyDown(Key.F3)) frame.ShowStats = !frame.ShowStats;
     }
 
     private void ApplyTargetFrameRate()

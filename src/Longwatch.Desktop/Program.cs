@@ -24,6 +24,8 @@ public static class Program
                 return Bench.UiBenchmark.Run(Console.Out, options.BenchFrames ?? 3000);
             if (options.Bench && options.BenchName == "physics")
                 return Bench.PhysicsBenchmark.Run(Console.Out, options.BenchFrames ?? 1200);
+            if (options.Bench && options.BenchName == "mission")
+                return Bench.MissionBenchmark.Run(Console.Out, options.BenchFrames ?? 600);
             if (options.Bench && options.BenchName == "render") 
                 return Bench.RenderBenchmark.Run(Console.Out, options.BenchFrames ?? 600);
             return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);

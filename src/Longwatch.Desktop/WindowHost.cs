@@ -1,8 +1,4 @@
-using Raylib_cs;
 using Longwatch.Desktop.Audio;
-using Longwatch.Desktop.Input;
-using Longwatch.Desktop.Render;
-using Longwatch.Desktop.UI;
 using Longwatch.Engine;
 using Longwatch.Engine.Automation;
 using Longwatch.Engine.Storage;
@@ -21,6 +17,7 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
+        if (options.ProbeWindow) return WindowProbe.RunChild();
         var folder = DataFolder.Resolve(options.DataDir);
         World? world = null;
         var early = new List<string>();
@@ -49,6 +46,7 @@ public static class WindowHost
             // Said while the store opened, before the world listened.
             foreach (var notice in store.Notices) world.Notify(notice);
             var screenshots = new ScreenshotRequests(world.Log.Write);
+            using var signals = new QuitSignals(world);
             Longwatch.Game.GameSetup.Configure(world, new Longwatch.Game.GameStartOptions(options.Level));
             ScriptRunner? runner = null;
             if (options.ScriptPath is { } path)

@@ -10,6 +10,13 @@ internal sealed class AudioDevice : IDisposable
 
     public AudioDevice(Action<string> log)
     {
+        if (SoundOutput.SurelyAbsent())
+        {
+            // Asking anyway would only fill the terminal with the sound library's complaints.
+            log("audio: no sound device; the game runs silent");
+            Backend = new SilentAudioBackend();
+            return;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

@@ -8,7 +8,7 @@ namespace Longwatch.Desktop.Bench;
 
 /// <summary>
 /// What the render benchmark draws: the demo hills, 64 figures spread over the slope in front
-/// of the post, sky and fog, and a HUD of boxes and texts; the camera sweeps by frame number.
+/// of the post, a clouded sky and fog, and a HUD of boxes and texts; the camera sweeps by frame number.
 /// </summary>
 internal static class RenderBenchScene
 {
@@ -22,6 +22,7 @@ internal static class RenderBenchScene
         look.Fog.Mode = FogMode.Linear;
         look.Fog.Start = 40f;
         look.Fog.End = 260f;
+        look.Sky.Clouds = ProceduralTextures.Clouds(7, 256, 0.55f);
 
         var sun = new SceneObject("Sun");
         sun.Transform.LookAt(new Vector3(-0.5f, -0.7f, -0.4f));

@@ -12,6 +12,7 @@ internal sealed class LitShader : IDisposable
 {
     private const string Vertex = """
         #version 330
+        #define FOG_MODE {0}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -41,12 +42,21 @@ internal sealed class LitShader : IDisposable
             light = mix(light, vec3(1.0), unlit);
             fragColor = vec4(light, 1.0) * vertexColor * colDiffuse + vec4(emissive, 0.0);
             fragTexCoord = vertexTexCoord * textureScale;
+            // One program per fog mode: no branch, and no exp() where the mode has none.
+        #if FOG_MODE == 0
+            fragVisibility = 1.0;
+        #else
             float d = distance(world, eyePosition);
-            float v = 1.0;
-            if (fog.x > 2.5) { float k = fog.y * d; v = exp(-k * k); }
-            else if (fog.x > 1.5) v = exp(-fog.y * d);
-            else if (fog.x > 0.5) v = (fog.w - d) / max(fog.w - fog.z, 0.001);
+        #if FOG_MODE == 1
+            float v = (fog.w - d) / max(fog.w - fog.z, 0.001);
+        #elif FOG_MODE == 2
+            float v = exp(-fog.y * d);
+        #else
+            float k = fog.y * d;
+            float v = exp(-k * k);
+        #endif
             fragVisibility = clamp(v, 0.0, 1.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -68,9 +78,13 @@ internal sealed class LitShader : IDisposable
 
     private readonly int sunDirection, sunColor, ambientSky, ambientGround, emissive, unlit, textureScale, eyePosition, fog, fogColor;
 
-    public LitShader()
+    /// <summary>Parameters that leave every fog mode clear: no density, and a start and end out of reach.</summary>
+    private static readonly Vector4 NoFog = new(0f, 0f, 1e30f, 1e30f);
+
+    public LitShader(Longwatch.Engine.Rendering.FogMode mode)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Mode = mode;
+        Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("{0}", ((int)mode).ToString(System.Globalization.CultureInfo.InvariantCulture)), Fragment);
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         sunDirection = Loc("sunDirection");
         sunColor = Loc("sunColor");
@@ -85,6 +99,7 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    public Longwatch.Engine.Rendering.FogMode Mode { get; }
 
     /// <summary>False when the driver refused the shader; Raylib then falls back to its own.</summary>
     public bool Valid { get; }
@@ -105,7 +120,7 @@ internal sealed class LitShader : IDisposable
         Set(emissive, emissiveColor);
         Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, textureScale, scale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, fog, fogged ? look.Fog : Vector4.Zero, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fog, fogged ? look.Fog : NoFog, ShaderUniformDataType.Vec4);
     }
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

@@ -12,6 +12,8 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineMesh> rejected = new(ReferenceEqualityComparer.Instance);
     private readonly Action<string> log;
+    private readonly List<EngineMesh> stale = new();
+    private long frame;
 
     public MeshCache(Action<string> log) => this.log = log;
 
@@ -23,7 +25,11 @@ internal sealed class MeshCache : IDisposable
     {
         if (uploaded.TryGetValue(mesh, out var e))
         {
-            if (e.Version == mesh.Version) return e.Gpu;
+            if (e.Version == mesh.Version)
+            {
+                uploaded[mesh] = e with { LastUsed = frame };
+                return e.Gpu;
+            }
             Raylib.UnloadMesh(e.Gpu);
             uploaded.Remove(mesh);
         }
@@ -34,7 +40,7 @@ internal sealed class MeshCache : IDisposable
         }
         rejected.Remove(mesh);
         var gpu = Upload(mesh);
-        uploaded[mesh] = new Entry(gpu, mesh.Version);
+        uploaded[mesh] = new Entry(gpu, mesh.Version, frame);
         Uploads++;
         return gpu;
     }
@@ -71,5 +77,24 @@ internal sealed class MeshCache : IDisposable
         uploaded.Clear();
     }
 
-    private readonly record struct Entry(Mesh Gpu, int Version);
+    /// <summary>
+    /// Once a frame: meshes nobody has drawn for <paramref name="unusedFrames"/> frames leave the
+    /// GPU (and the engine's copy is no longer held here), so a game that makes meshes as it goes
+    /// does not fill video memory.
+    /// </summary>
+    public void EndFrame(int unusedFrames = 1800)
+    {
+        frame++;
+        if (frame % 300 != 0) return;
+        stale.Clear();
+        foreach (var (mesh, e) in uploaded)
+            if (frame - e.LastUsed > unusedFrames) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Raylib.UnloadMesh(uploaded[mesh].Gpu);
+            uploaded.Remove(mesh);
+        }
+    }
+
+    private readonly record struct Entry(Mesh Gpu, int Version, long LastUsed);
 }

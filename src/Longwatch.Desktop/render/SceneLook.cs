@@ -35,4 +35,6 @@ internal readonly record struct SceneLook(
     }
 
     public bool FogOn => Fog.X > 0.5f;
+
+    public FogMode FogMode => (FogMode)(int)Fog.X;
 }

@@ -17,9 +17,15 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial Fallback = new("Default", new Longwatch.Engine.Color(0.7f, 0.7f, 0.7f));
 
+    // rlgl's face names for SetCullFace.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
-    private readonly LitShader lit;
+    private readonly LitShader[] litByFog = new LitShader[4];
+    private readonly Action<string> log;
+    private LitShader lit;
     private readonly SkyRenderer sky;
     private readonly EffectsRenderer effects;
     private readonly List<EngineCamera> cameras = new();
@@ -31,12 +37,21 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes = new MeshCache(log);
         textures = new TextureCache();
-        lit = new LitShader();
-        if (!lit.Valid) log("render: the lighting shader did not compile; drawing unlit");
+        this.log = log;
+        lit = Lit(FogMode.Off);
         sky = new SkyRenderer(meshes, textures);
         effects = new EffectsRenderer(textures);
         surface = Raylib.LoadMaterialDefault();
-        if (lit.Valid) surface.Shader = lit.Shader;
+    }
+
+    /// <summary>The surface shader for a fog mode, compiled on first use.</summary>
+    private LitShader Lit(FogMode mode)
+    {
+        int i = Math.Clamp((int)mode, 0, litByFog.Length - 1);
+        if (litByFog[i] is { } made) return made;
+        made = litByFog[i] = new LitShader((FogMode)i);
+        if (!made.Valid) log($"render: the lighting shader ({made.Mode} fog) did not compile; drawing unlit");
+        return made;
     }
 
     public TextureCache Textures => textures;
@@ -53,14 +68,22 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         var registry = RenderRegistry.For(world);
         cameras.Clear();
+        bool toScreen = false;
         foreach (var c in registry.Cameras)
-            if (c.IsActiveAndEnabled) cameras.Add(c);
-        // Texture cameras first, then by depth; the sort is stable so equal depths keep their order.
-        var ordered = cameras.OrderBy(c => c.TargetTexture is null ? 1 : 0).ThenBy(c => c.Depth).ToList();
-        if (ordered.Count == 0 || ordered.All(c => c.TargetTexture is not null)) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            cameras.Add(c);
+            toScreen |= c.TargetTexture is null;
+        }
+        CameraOrder.Sort(cameras);
+        if (!toScreen) Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 26, 255));
 
         var look = SceneLook.From(registry);
-        foreach (var camera in ordered)
+        lit = Lit(look.FogMode);
+        surface.Shader = lit.Valid ? lit.Shader : DefaultShader;
+        meshes.EndFrame();
+        textures.EndFrame();
+        foreach (var camera in cameras)
         {
             if (camera.TargetTexture is { } target)
             {
@@ -165,20 +188,27 @@ internal sealed class SceneRenderer : IDisposable
             ? textures.Get(t)
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (lit.Valid) lit.SetSurface(RayConvert.ToVector3(m.Emissive), m.Unlit, m.TextureScale, !m.IgnoreFog, look);
+        var model = d.Renderer.Transform.LocalToWorld;
+        // A mirroring transform (a negative scale) turns the winding inside out: cull the other side.
+        bool mirrored = !m.DoubleSided && model.GetDeterminant() < 0;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu.Value, surface, RayConvert.ToRay(d.Renderer.Transform.LocalToWorld));
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        Raylib.DrawMesh(gpu.Value, surface, RayConvert.ToRay(model));
+        if (mirrored) Rlgl.SetCullFace(CullBack);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         Triangles += d.Renderer.Mesh!.TriangleCount;
         DrawCalls++;
     }
 
+    private static unsafe Shader DefaultShader => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+
     public unsafe void Dispose()
     {
-        surface.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        surface.Shader = DefaultShader;
         surface.Maps[0].Texture = default;
         Raylib.UnloadMaterial(surface);
         sky.Dispose();
-        lit.Dispose();
+        foreach (var l in litByFog) l?.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }

@@ -10,9 +10,9 @@ namespace Longwatch.Desktop.Render;
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
-    // The gradient, the sun's glow and the horizon fog are smooth, so they are worked out per
-    // vertex of a fine dome; per pixel there is at most the cloud texture. A per-pixel gradient
-    // cost more than the whole scene on software OpenGL.
+    // Everything but the cloud texture read is worked out per vertex of a fine dome: the
+    // gradient, the sun's glow, the horizon fog and even where the clouds sample. Per pixel that
+    // leaves what Raylib's own shader does, which matters on software OpenGL.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -24,8 +24,10 @@ internal sealed class SkyRenderer : IDisposable
         uniform vec4 shape; // exponent, sun size, sun glow, horizon fog (0 when there is no fog)
         uniform vec3 toSun;
         uniform vec3 sunColor;
-        out vec3 direction;
+        uniform vec4 clouds; // on, scale, offset x, offset z
         out vec3 skyColor;
+        out vec2 cloudUv;
+        out float cloudCover;
         void main()
         {
             vec3 d = normalize(vertexPosition);
@@ -36,7 +38,9 @@ internal sealed class SkyRenderer : IDisposable
             c += sunColor * shape.z * pow(s, 24.0);
             if (shape.w > 0.0) c = mix(c, fogColor, 1.0 - smoothstep(0.0, shape.w, abs(h)));
             skyColor = c;
-            direction = d;
+            // The layer's projection runs away at the horizon, so it fades out well above it.
+            cloudUv = d.xz / max(h, 0.05) * clouds.y + clouds.zw;
+            cloudCover = clouds.x * smoothstep(0.1, 0.35, h);
             vec4 p = mvp * vec4(vertexPosition, 1.0);
             gl_Position = p.xyww; // at the far plane, whatever the dome's size
         }
@@ -44,21 +48,15 @@ internal sealed class SkyRenderer : IDisposable
 
     private const string Fragment = """
         #version 330
-        in vec3 direction;
         in vec3 skyColor;
-        uniform vec4 clouds; // on, scale, offset x, offset z
+        in vec2 cloudUv;
+        in float cloudCover;
         uniform vec3 cloudColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            vec3 c = skyColor;
-            if (clouds.x > 0.5 && direction.y > 0.02)
-            {
-                vec2 uv = direction.xz / direction.y * clouds.y + clouds.zw;
-                c = mix(c, cloudColor, texture(texture0, uv).a * smoothstep(0.02, 0.25, direction.y));
-            }
-            finalColor = vec4(c, 1.0);
+            finalColor = vec4(mix(skyColor, cloudColor, texture(texture0, cloudUv).a * cloudCover), 1.0);
         }
         """;
 

@@ -10,7 +10,9 @@ namespace Longwatch.Desktop.Render;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version, long LastUsed)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> stale = new();
+    private long frame;
     private readonly Dictionary<RenderTargetData, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
@@ -27,12 +29,31 @@ internal sealed class TextureCache : IDisposable
         flipped = false;
         if (textures.TryGetValue(texture, out var e))
         {
-            if (e.Version == texture.Version) return e.Gpu;
+            if (e.Version == texture.Version)
+            {
+                textures[texture] = e with { LastUsed = frame };
+                return e.Gpu;
+            }
             Raylib.UnloadTexture(e.Gpu);
         }
         var gpu = Upload(texture);
-        textures[texture] = (gpu, texture.Version);
+        textures[texture] = (gpu, texture.Version, frame);
         return gpu;
+    }
+
+    /// <summary>Once a frame: textures unused for <paramref name="unusedFrames"/> frames leave the GPU.</summary>
+    public void EndFrame(int unusedFrames = 1800)
+    {
+        frame++;
+        if (frame % 300 != 0) return;
+        stale.Clear();
+        foreach (var (texture, e) in textures)
+            if (frame - e.LastUsed > unusedFrames) stale.Add(texture);
+        foreach (var texture in stale)
+        {
+            Raylib.UnloadTexture(textures[texture].Gpu);
+            textures.Remove(texture);
+        }
     }
 
     public Texture2D Get(EngineTexture texture) => Get(texture, out _);

@@ -26,31 +26,21 @@ public static class MissionTemplates
     /// <summary>An enemy rifle round: a glowing tracer that flies straight and hurts by contact.</summary>
     public static SceneObject EnemyRound()
     {
-        var o = Round("EnemyRound");
-        var bullet = o.AddComponent<Bullet>();
-        bullet.LayerMask = GameLayers.AllButMovers;
-        bullet.Ballistic = false;
-        bullet.SendsDamageMessage = false;
-        bullet.FirstRayLength = 1f;
+        var o = EnemyProjectile("EnemyRound", tracer: 1.4f);
+        o.GetComponent<Bullet>()!.FirstRayLength = 1f;
         o.AddComponent<ProjectileDamage>().Damage = 10;
-        TracerStreak(o, 1.4f);
         return o;
     }
 
     /// <summary>A tank shell: goes off where it lands and wrecks what stands near.</summary>
     public static SceneObject Shell()
     {
-        var o = Round("TankShell");
-        var bullet = o.AddComponent<Bullet>();
-        bullet.LayerMask = GameLayers.AllButMovers;
-        bullet.Ballistic = false;
-        bullet.SendsDamageMessage = false;
+        var o = EnemyProjectile("TankShell", tracer: 2.2f);
         var damage = o.AddComponent<ProjectileDamage>();
         damage.Damage = 34;
         damage.Explosive = true;
         damage.Radius = 9f;
         damage.ExplosionEffect = Explosion;
-        TracerStreak(o, 2.2f);
         return o;
     }
 
@@ -87,6 +77,19 @@ public static class MissionTemplates
         label.FontSize = size;
         label.Color = color;
         o.AddComponent<HitMarker>();
+        return o;
+    }
+
+    /// <summary>An enemy round: flies straight, hurts by contact only, never counts as the player's hit.</summary>
+    private static SceneObject EnemyProjectile(string name, float tracer)
+    {
+        var o = Round(name);
+        var bullet = o.AddComponent<Bullet>();
+        bullet.LayerMask = GameLayers.AllButMovers;
+        bullet.Ballistic = false;
+        bullet.SendsDamageMessage = false;
+        bullet.StrikesHitZones = false;
+        TracerStreak(o, tracer);
         return o;
     }
 

@@ -51,7 +51,7 @@ public static class DemoScene
 
         var snow = new SceneObject("Snow");
         snow.Transform.Position = new Vector3(0, 12, -20);
-        var snowfall = ParticlePresets.Snow(snow.AddComponent<ParticleEmitter>(), new Vector3(60, 24, 50), 300f);
+        var snowfall = ParticlePresets.Snow(snow.AddComponent<ParticleEmitter>(), new Vector3(60, 24, 50), 150f);
 
         var eye = new SceneObject("Main Camera");
         eye.Transform.Position = new Vector3(0, ground.HeightAt(0, 12) + 4f, 12);
@@ -69,17 +69,16 @@ public static class DemoScene
         scopeCamera.FieldOfView = 30f;
         scopeCamera.TargetTexture = new RenderTarget("Scope", 320, 200);
 
-        var caption = new SceneObject("Caption").AddComponent<DemoCaption>();
-        caption.Panel = scopeCamera.TargetTexture;
+        new SceneObject("Caption").AddComponent<DemoCaption>();
 
         var controls = new SceneObject("Controls").AddComponent<DemoControls>();
         controls.view = camera;
         controls.snow = snowfall;
-        BuildControls(controls);
+        BuildControls(controls, scopeCamera.TargetTexture);
     }
 
-    /// <summary>A zoom slider with its label and a snow button, bottom left on a canvas.</summary>
-    private static void BuildControls(DemoControls controls)
+    /// <summary>A zoom slider with its label and a snow button bottom left, the second camera's picture bottom right.</summary>
+    private static void BuildControls(DemoControls controls, RenderTarget scope)
     {
         var canvas = UiFactory.CreateCanvas("Canvas").SceneObject;
         var corner = new Vector2(0f, 1f);
@@ -96,6 +95,11 @@ public static class DemoScene
         image.Color = new Color(0.95f, 0.55f, 0.2f);
         var text = button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
         if (text is not null) text.Color = Color.White;
+
+        var frame = UiFactory.CreateImage(canvas, "ScopeFrame", new Color(0.1f, 0.1f, 0.12f, 0.9f));
+        frame.Rect.Place(Vector2.One, new Vector2(-30, -30), new Vector2(496, 316));
+        var picture = UiFactory.CreateImage(frame.SceneObject, "ScopePicture", Color.White, new Sprite("Scope", scope.Texture));
+        picture.Rect.Stretch(8, 8, 8, 8);
     }
 
     private static class Materials

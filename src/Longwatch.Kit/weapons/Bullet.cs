@@ -21,6 +21,9 @@ public sealed class Bullet : Behaviour, IProjectile
     /// <summary>Whether a strike sends "ApplyDamage" up from the struck collider; enemy shots hurt by contact alone.</summary>
     public bool SendsDamageMessage { get; set; } = true;
 
+    /// <summary>Whether a strike calls the hit zone there; an enemy's round must not wound his comrades or mark the player's HUD.</summary>
+    public bool StrikesHitZones { get; set; } = true;
+
     /// <summary>The layers the bullet can strike; movers' capsules sit on a layer of their own so rounds reach the hit zones inside.</summary>
     public int LayerMask { get; set; } = PhysicsWorld.AllLayers;
 
@@ -102,7 +105,8 @@ public sealed class Bullet : Behaviour, IProjectile
         LastHit = hit;
         Transform.Position = hit.Point;
         var struck = hit.SceneObject;
-        foreach (var zone in struck.GetComponents<HitZone>()) zone.OnHit(hit, this);
+        if (StrikesHitZones)
+            foreach (var zone in struck.GetComponents<HitZone>()) zone.OnHit(hit, this);
         if (SendsDamageMessage) struck.SendMessageUpwards("ApplyDamage", Damage);
         if (GetComponent<Collider>() is { } own) World.Physics.ReportContact(own, hit.Collider, hit.Point, hit.Normal, Velocity);
         Struck?.Invoke(this, hit);

@@ -29,9 +29,10 @@ internal static class DesktopRun
     }
 
     /// <summary>Runs the game with the arguments, in a window when <paramref name="withDisplay"/>, else with no display at all.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (withDisplay && !HasDisplay)
         {
             start.FileName = XvfbRun!;

@@ -17,11 +17,20 @@ public sealed class LaunchOptionsTests
         Assert.Contains("--screenshot-after", error);
     }
 
+    [Theory]
+    [InlineData("--scene")]
+    [InlineData("--scene| ")]
+    public void Scene_WithoutAName_IsRejected(string args)
+    {
+        Assert.Null(LaunchOptions.Parse(args.Split('|'), out var error));
+        Assert.Equal("--scene needs a scene name", error);
+    }
+
     [Fact]
     public void ScreenshotAfter_TakesFramesAndFile_AndLeavesTheOtherOptions()
     {
-        var o = LaunchOptions.Parse(["--screenshot-after", "12", "out/a.png", "--fullscreen"], out var error);
+        var o = LaunchOptions.Parse(["--screenshot-after", "12", "out/a.png", "--fullscreen", "--scene", "Demo"], out var error);
         Assert.Null(error);
-        Assert.Equal((12, "out/a.png", true), (o!.ScreenshotAfterFrames, o.ScreenshotPath, o.Fullscreen));
+        Assert.Equal((12, "out/a.png", true, "Demo"), (o!.ScreenshotAfterFrames, o.ScreenshotPath, o.Fullscreen, o.SceneName));
     }
 }

@@ -90,6 +90,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "x.png")));
     }
 
+    [WindowFact]
+    public void Window_WithoutOpenGL33_ExitsWithAClearMessageInsteadOfCrashing()
+    {
+        // Mesa then offers only OpenGL 2.1, and the window library cannot make its context. Only
+        // the virtual display is surely Mesa; a real one may have another driver.
+        if (DesktopRun.HasDisplay) return;
+        var old = new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+        var (code, output) = DesktopRun.Run(["--data-dir", folder, "--screenshot-after", "3", Path.Combine(folder, "x.png")], withDisplay: true, Timeout, old);
+
+        Assert.Equal(1, code);
+        Assert.Contains("OpenGL 3.3 context could not be created", output);
+        Assert.Contains("could not open a window", output);
+    }
+
     private static (int R, int G, int B) Rgb(uint rgba) => ((int)(rgba >> 24), (int)((rgba >> 16) & 255), (int)((rgba >> 8) & 255));
 
     private static int Brightness(uint rgba) => Rgb(rgba) is var (r, g, b) ? r + g + b : 0;

@@ -12,7 +12,7 @@ namespace Longwatch.Game.Scenes.Parts;
 public static class EnemyFactory
 {
     /// <summary>How often an enemy shot is aimed true, by difficulty (1 easy, 2 normal, 3 hard).</summary>
-    public static float HitChance(int mode) => mode switch { 2 => 0.34f, 3 => 0.45f, _ => 0.25f };
+    public static float HitChance(int mode) => mode switch { 2 => 0.4f, 3 => 0.5f, _ => 0.3f };
 
     public static SceneObject Soldier(SceneObject enemies, string name, Vector3 at, Transform target, SoldierLook look, int mode)
     {
@@ -21,15 +21,7 @@ public static class EnemyFactory
         var model = SoldierModel.Build(o, look);
         SoldierModel.Animate(model);
 
-        var controller = o.AddComponent<CharacterController>();
-        controller.Radius = 0.35f;
-        controller.Height = 1.8f;
-        controller.Center = new Vector3(0, 0.92f, 0);
-        controller.Layer = GameLayers.Movers;
-
-        var legs = o.AddComponent<Enemy>();
-        legs.targetTransform = target;
-        legs.Myself = model.Transform;
+        Mover<Enemy>(o, model, target, radius: 0.35f, height: 1.8f);
 
         var health = o.AddComponent<DamageManager>();
         var ragdoll = Ragdoll.Template(look);
@@ -53,10 +45,15 @@ public static class EnemyFactory
         Zone(legZone, health);
 
         var shooter = o.AddComponent<EnemyShooter>();
-        shooter.Muzzle = model.Transform.Find(SoldierBones.ForearmRight + "/" + SoldierModel.RifleName + "/" + SoldierModel.MuzzleName);
+        // Rounds leave at shoulder height in front of the man: the rifle hangs low while he runs.
+        var firePoint = new SceneObject("FirePoint", o);
+        firePoint.Transform.LocalPosition = new Vector3(0.15f, 1.45f, -0.6f);
+        shooter.Muzzle = firePoint.Transform;
         shooter.Projectile = MissionTemplates.EnemyRound;
         shooter.FireSound = SoundBank.Shot;
         shooter.HitChance = HitChance(mode);
+        // Health refills by one hit a second: a whole squad left standing outguns that, a few do not.
+        shooter.FireInterval = 1.2f;
         shooter.SightMask = GameLayers.AllButMovers;
         return o;
     }
@@ -74,14 +71,7 @@ public static class EnemyFactory
         var clips = model.AddComponent<Engine.Animation.ClipPlayer>();
         foreach (var clip in VehicleClips.All) clips.AddClip(clip);
 
-        var controller = o.AddComponent<CharacterController>();
-        controller.Radius = 1.2f;
-        controller.Height = 2.6f;
-        controller.Center = new Vector3(0, 1.3f, 0);
-        controller.Layer = GameLayers.Movers;
-        var drive = o.AddComponent<EnemyCar>();
-        drive.targetTransform = target;
-        drive.Myself = model.Transform;
+        var drive = Mover<EnemyCar>(o, model, target, radius: 1.2f, height: 2.6f);
         drive.Speed = kind == EnemyKind.Tank ? 2.2f : 4.5f;
 
         // The hull bullets strike; a body of its own, carried along by the route.
@@ -114,6 +104,20 @@ public static class EnemyFactory
             gun.SightMask = GameLayers.AllButMovers;
         }
         return o;
+    }
+
+    /// <summary>The capsule that carries an enemy along its route (on the movers' layer, so rounds pass it) and the route runner.</summary>
+    private static T Mover<T>(SceneObject o, SceneObject model, Transform target, float radius, float height) where T : RouteRunner, new()
+    {
+        var controller = o.AddComponent<CharacterController>();
+        controller.Radius = radius;
+        controller.Height = height;
+        controller.Center = new Vector3(0, height / 2 + 0.02f, 0);
+        controller.Layer = GameLayers.Movers;
+        var runner = o.AddComponent<T>();
+        runner.targetTransform = target;
+        runner.Myself = model.Transform;
+        return runner;
     }
 
     /// <summary>A health bar that only holds a value: the range is the vehicle's health.</summary>
