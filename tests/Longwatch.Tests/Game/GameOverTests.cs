@@ -1,3 +1,4 @@
+using Longwatch.Game.Content;
 using Longwatch.Game.Core;
 using Longwatch.Game.Screens;
 using Xunit;
@@ -128,5 +129,28 @@ public class GameOverTests : GameTest
         Assert.Equal(GAME_STATUS.GAME_OVER, m.State.gameStatus);
         Assert.Equal(left, m.Clock.RemainingTime);
         Assert.Equal(0, m.World.ErrorCount);
+    }
+
+    [Fact]
+    public void RealMission_LostByTheClock_OffersTheVideo_AndItsContinuePlaysOn()
+    {
+        var boot = MissionBoot.Start(level: 1);
+        using var world = boot.World;
+        GameManager.TIMER!.RemainingTime = 1f;
+        world.RunSeconds(3.2f);
+        var screen = GameManager.UI!.GetUI<GameOver>(SCREEN_NAME.GAME_OVER)!;
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Assert.Equal(GameOver.Message, screen.dialogueText!.Content);
+        Assert.Equal(1f, world.Time.TimeScale);
+
+        Assert.True(world.Ui.PressBinding("GameOver.OnRewardedVideoButton", null, out var why), why);
+        Assert.Contains("ads: ShowRewardedAdNetworkA (no ad manager)", world.Log.Lines);
+        GameManager.OnRewardedVideoAdCompleted();
+        world.Step();
+
+        Assert.Equal(LevelCatalog.Get(1)!.LevelTime / 4f, GameManager.TIMER.RemainingTime);
+        Assert.Equal(SCREEN_NAME.GAME_PLAY, GameManager.UI.CurrentScreen);
+        Assert.True(boot.Controls.Enabled);
+        Assert.Equal(0, world.ErrorCount);
     }
 }
