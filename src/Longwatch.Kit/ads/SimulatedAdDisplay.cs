@@ -72,7 +72,9 @@ public sealed class SimulatedAdDisplay : Behaviour
         remaining = Math.Max(0f, ad.Seconds);
         finished = false;
         formatLabel!.Content = $"{ad.Format}  ·  {ad.Network}";
-        panel!.SetActive(true);
+        // Over any banner that came up since the panel was made.
+        panel!.Transform.SetAsLastSibling();
+        panel.SetActive(true);
         Refresh();
         if (remaining <= 0f) Finish();
         return true;

@@ -80,6 +80,11 @@ public class SimulatedNetworkTests : GameTest
         world.RunSeconds(0.3f);
         Assert.Equal(2, display.BannerKeys.Count());
 
+        // A full-screen ad comes up over the banners, not under them.
+        AdsManager.Instance.ShowInterstitialAdNetworkA();
+        world.Step();
+        Assert.Equal(display.Transform.ChildCount - 1, display.Transform.Find("FullScreenAd")!.SiblingIndex);
+
         AdsManager.Instance.DestroyMediumBannerAd();
         AdsManager.Instance.HideBannerAdNetworkB();
         world.Step();
