@@ -12,6 +12,7 @@ namespace Longwatch.Game.Content;
 /// <summary>What a mission spawns: rounds, explosions, hit markers.</summary>
 public static class MissionTemplates
 {
+    private static readonly Material Brass = new("Brass", new Color(0.78f, 0.6f, 0.3f));
     private static readonly Material Tracer = new("Tracer", new Color(1f, 0.82f, 0.35f)) { Unlit = true, Emissive = new Color(1f, 0.7f, 0.2f) };
 
     /// <summary>The player's round: a fast ballistic bullet that strikes hit zones.</summary>
@@ -20,6 +21,7 @@ public static class MissionTemplates
         var o = Round("Bullet");
         var bullet = o.AddComponent<Bullet>();
         bullet.LayerMask = GameLayers.AllButMovers;
+        Slug(o);
         return o;
     }
 
@@ -100,6 +102,18 @@ public static class MissionTemplates
         collider.Radius = 0.02f;
         collider.IsTrigger = true;
         return o;
+    }
+
+    // Big enough to read when the camera rides a metre behind it; lost in the distance otherwise.
+    private static void Slug(SceneObject round)
+    {
+        var slug = new SceneObject("Slug", round);
+        // The capsule stands on y: lay it along the flight.
+        slug.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        slug.Transform.LocalScale = new Vector3(0.018f, 0.03f, 0.018f);
+        var renderer = slug.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Capsule();
+        renderer.Material = Brass;
     }
 
     private static void TracerStreak(SceneObject round, float length)

@@ -35,6 +35,9 @@ public sealed class GameManager : Singleton<GameManager>
     public static GameController? CONTROLLER;
     public static bool isVideoShown;
 
+    /// <summary>The gun equipped so far, for scene builders: read without looking for the state, which a scene being built may not have woken yet.</summary>
+    internal static int EquippedGunSoFar => m_instance != null ? m_instance.selectedGun : 1;
+
     /// <summary>The click every button handler plays; silent when the scene gave no sound.</summary>
     public void PlayButtonSound()
     {

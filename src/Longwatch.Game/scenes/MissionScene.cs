@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longwatch.Engine;
 using Longwatch.Engine.Physics;
+using Longwatch.Engine.Rendering;
+using Longwatch.Kit.Cameras;
 using Longwatch.Kit.Score;
 using Longwatch.Game.Content;
 using Longwatch.Game.Core;
@@ -27,6 +29,8 @@ public static class MissionScene
         HudBuilder.Wire(screens.Hud, rig.Controls);
         var sign = screens.Hud.Screen.Transform.GetChild(GamePlayUI.ZoomFocusSignIndex).SceneObject;
         foreach (var gun in rig.Guns.Guns) gun.ZoomFocusSign = sign;
+        rig.BulletCamera.ZoomFocusSign = sign;
+        rig.BulletCamera.Overlay = screens.Hud.Screen.Transform.GetChild(GamePlayUI.BulletEffectIndex).SceneObject;
         // −1 is no zoom; the last field-of-view entry is the unzoomed view, so the slider stops before it.
         screens.Hud.ZoomSlider.MaxValue = rig.Guns.Guns[0].FieldOfViewSteps.Length - 2;
         var desktop = rig.Player.SceneObject.AddComponent<DesktopControls>();
@@ -47,10 +51,31 @@ public static class MissionScene
         PlayerDamage(rig, screens.Hud);
         new SceneObject("ScoreCounter").AddComponent<ScoreCounter>();
         new SceneObject("MainCamera").AddComponent<MainCamera>();
+        ShotCameras(rig);
 
         int mode = GameManager.Instance.mode;
         var controller = new SceneObject(nameof(GameController)).AddComponent<GameController>();
         foreach (var definition in LevelCatalog.All) controller.levels.Add(LevelBuilder.Build(definition, ground, mode));
+    }
+
+    /// <summary>
+    /// How shots are filmed: the shot at the last enemy from the side, so the hit shows in
+    /// profile; any other from just behind and beside the round. A chase camera with its view
+    /// keeper rides behind the player, ready for whoever wants a third-person look.
+    /// </summary>
+    private static void ShotCameras(PlayerRig.Rig rig)
+    {
+        var action = new SceneObject(nameof(ActionCamera)).AddComponent<ActionCamera>();
+        action.RemainingEnemies = () => GameManager.CONTROLLER?.CurrentLevel?.RemainingEnemies ?? 0;
+        action.Presets.Add(new ActionPreset { Name = "KillShot", Offset = new Vector3(2.4f, 0.35f, 0.6f), LookAhead = 0.8f, FieldOfView = 50f });
+        action.Presets.Add(new ActionPreset { Name = "Behind", Offset = new Vector3(0.3f, 0.1f, 1.1f), LookAhead = 2f, FieldOfView = 45f });
+
+        var chase = new SceneObject("ChaseCamera");
+        var view = chase.AddComponent<Camera>();
+        // Not drawn: the player's eye is the view of the mission.
+        view.Enabled = false;
+        chase.AddComponent<FollowCamera>().Target = rig.Player.Transform;
+        chase.AddComponent<VeiwTester>();
     }
 
     /// <summary>The player's body takes enemy rounds: a capsule to be struck, and the health on the HUD.</summary>

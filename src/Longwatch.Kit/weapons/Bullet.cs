@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longwatch.Engine;
 using Longwatch.Engine.Physics;
+using Longwatch.Kit.Cameras;
 
 namespace Longwatch.Kit.Weapons;
 
@@ -43,6 +44,9 @@ public sealed class Bullet : Behaviour, IProjectile
     /// <summary>The flight direction.</summary>
     public Vector3 Direction => Velocity.LengthSquared() > 0 ? Vector3.Normalize(Velocity) : Transform.Forward;
 
+    /// <summary>The action camera's preset told of this bullet when it was made, if there was one.</summary>
+    public ActionPreset? CameraPreset { get; private set; }
+
     /// <summary>Raised once, as the bullet strikes something.</summary>
     public event Action<Bullet, RaycastHit>? Struck;
 
@@ -53,6 +57,35 @@ public sealed class Bullet : Behaviour, IProjectile
             Wind = settings.Wind;
             Gravity = settings.Gravity;
         }
+        CameraPreset = ActionCamera.Find(World)?.Chosen;
+        CameraPreset?.BulletFired(this);
+    }
+
+    /// <summary>
+    /// What the bullet will strike within the next <paramref name="seconds"/> of flight, if it
+    /// flies on undisturbed: the same drop and drift as its real flight, walked in a few straight
+    /// stretches. Nothing is moved.
+    /// </summary>
+    public bool PredictStrike(float seconds, out RaycastHit hit, int stretches = 0)
+    {
+        hit = default;
+        if (HasHit || !(seconds > 0f) || Velocity.LengthSquared() <= 0f) return false;
+        // By default a stretch a frame long at 60 frames a second: the same steps the flight takes.
+        if (stretches <= 0) stretches = (int)MathF.Ceiling(seconds * 60f);
+        stretches = Math.Clamp(stretches, 1, 240);
+        float dt = seconds / stretches;
+        var at = Transform.Position;
+        var velocity = Velocity;
+        for (int i = 0; i < stretches; i++)
+        {
+            if (Ballistic) velocity += (new Vector3(0, -Gravity, 0) + CrossWind(velocity) * WindPush) * dt;
+            var step = velocity * dt;
+            float length = step.Length();
+            if (length <= 0f) return false;
+            if (World.Physics.Raycast(at, step / length, out hit, length, ignore: Shooter, layerMask: LayerMask)) return true;
+            at += step;
+        }
+        return false;
     }
 
     public void Launch(Vector3 velocity, int damage, float lifetime, SceneObject? shooter)
@@ -69,7 +102,7 @@ public sealed class Bullet : Behaviour, IProjectile
         if (HasHit) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        if (Ballistic) Velocity += (new Vector3(0, -Gravity, 0) + CrossWind() * WindPush) * dt;
+        if (Ballistic) Velocity += (new Vector3(0, -Gravity, 0) + CrossWind(Velocity) * WindPush) * dt;
         Fly(Velocity * dt);
     }
 
@@ -78,9 +111,9 @@ public sealed class Bullet : Behaviour, IProjectile
     private const float WindPush = 1.2f;
 
     // Only the wind across the path pushes; a head or tail wind barely changes a bullet's flight.
-    private Vector3 CrossWind()
+    private Vector3 CrossWind(Vector3 velocity)
     {
-        var d = Direction;
+        var d = velocity.LengthSquared() > 0 ? Vector3.Normalize(velocity) : Transform.Forward;
         return Wind - Vector3.Dot(Wind, d) * d;
     }
 

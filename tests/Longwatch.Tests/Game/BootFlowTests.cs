@@ -22,10 +22,11 @@ public sealed class BootFlowTests : GameTest
         return world;
     }
 
-    private static void Press(World world, string binding)
+    private static void Press(World world, string binding, int? argument = null)
     {
-        var button = world.FindObjectsOfType<Button>().First(b => b.BindingName == binding);
+        var button = world.FindObjectsOfType<Button>().First(b => b.BindingName == binding && (argument is null || b.Argument == argument));
         Assert.True(world.Ui.Press(button, out var reason), reason);
+        world.Step();
     }
 
     [Fact]
@@ -44,14 +45,19 @@ public sealed class BootFlowTests : GameTest
     }
 
     [Fact]
-    public void PlayFromTheMenu_LoadsTheMissionOfTheHighestUnlockedLevel()
+    public void PlayFromTheMenu_ThroughLevelSelectionAndBothShops_LoadsTheChosenLevel()
     {
         var store = new MemorySettingsStore(new Dictionary<string, int> { ["IS_FIRST_TIME"] = 1, ["IS_UPDATED_1_4"] = 1, ["LEVEL"] = 2 });
         using var world = Boot(new GameStartOptions(), store);
         world.RunSeconds(3.6f);
 
-        Press(world, "StartMenu.OnPlayButton");
-        world.Run(2);
+        Press(world, "MainMenu.OnPlayButton");
+        Press(world, "LevelSelection.OnLevelButton", 2);
+        Press(world, "LevelSelection.OnPlayButton");
+        Assert.Equal(SCREEN_NAME.SELECTION_MENU, GameManager.UI!.CurrentScreen);
+        Press(world, "SelectionMenu.OnStartMissionButton");
+        Press(world, "ScopeSelection.OnStartMissionButton");
+        world.Run(1);
         Assert.Equal(GAME_STATUS.GAME_PLAY, GameManager.Instance.gameStatus);
         world.RunSeconds(0.5f);
 
@@ -107,21 +113,5 @@ public sealed class BootFlowTests : GameTest
         Assert.Equal(1f, splash.loadingBar.FillAmount);
         world.Step();
         Assert.Equal("100 %", splash.loadingPercentageText.Content);
-    }
-
-    [Fact]
-    public void DifficultyButton_StepsEasyNormalHard_AndBackToEasy()
-    {
-        using var world = Boot(new GameStartOptions());
-        world.RunSeconds(3.6f);
-        var menu = world.FindObjectOfType<StartMenu>()!;
-        Assert.Equal("DIFFICULTY: EASY", menu.difficultyLabel!.Content);
-        var seen = new List<(int, string)>();
-        for (int i = 0; i < 3; i++)
-        {
-            Press(world, "StartMenu.OnDifficultyButton");
-            seen.Add((GameManager.Instance.mode, menu.difficultyLabel.Content));
-        }
-        Assert.Equal(new[] { (2, "DIFFICULTY: NORMAL"), (3, "DIFFICULTY: HARD"), (1, "DIFFICULTY: EASY") }, seen);
     }
 }

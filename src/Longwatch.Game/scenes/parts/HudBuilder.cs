@@ -118,7 +118,26 @@ public static class HudBuilder
             mark.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 45 * i), new Vector2(40 - 6 * i, 3));
             mark.RaycastTarget = false;
         }
+        ScopeOverlays(sign);
         sign.SetActive(false);
+    }
+
+    // The chosen scope's own touch over the shared sign: its glass rim in its coating's colour and its name.
+    private static void ScopeOverlays(SceneObject sign)
+    {
+        var scopes = UiFactory.CreatePanel(sign, "Scopes").SceneObject;
+        var rim = new Engine.Rendering.Sprite("Rim", MenuArt.Rim);
+        for (int n = 1; n <= ScopeModels.Count; n++)
+        {
+            var overlay = UiFactory.CreatePanel(scopes, $"Scope{n}").SceneObject;
+            var ring = UiFactory.CreateImage(overlay, "Rim", Palette.LensFor(n).Color.WithAlpha(0.85f), rim);
+            ring.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, 1080));
+            ring.RaycastTarget = false;
+            var name = GameUi.Label(overlay, "Name", $"SCOPE {n}", 28, new Vector2(0.5f, 0.93f), new Vector2(300, 50), color: new Color(0.7f, 0.72f, 0.7f));
+            name.RaycastTarget = false;
+            overlay.SetActive(false);
+        }
+        scopes.AddComponent<ScopeHandler>();
     }
 
     private static void Clock(SceneObject hud)

@@ -52,9 +52,9 @@ public static class MissionScreens
         screen.isTimeScaleSetZero = false;
         GameUi.Label(o, "Title", "MISSION FAILED", 110, new Vector2(0.5f, 0.24f), new Vector2(1600, 160), color: GameUi.Danger);
         screen.dialogueText = GameUi.Label(o, "Dialogue", "", 46, new Vector2(0.5f, 0.37f), new Vector2(1400, 80), color: GameUi.Accent);
-        GameUi.Button(o, "VideoButton", "WATCH VIDEO", screen, nameof(GameOver.OnRewardedVideoButton), new Vector2(0.5f, 0.5f), new Vector2(560, 110));
-        GameUi.Button(o, "RestartButton", "RESTART", screen, nameof(UIScreen.OnRestartButton), new Vector2(0.5f, 0.63f));
-        GameUi.Button(o, "MenuButton", "MENU", screen, nameof(UIScreen.OnMenuButton), new Vector2(0.5f, 0.76f));
+        GameUi.Button(o, "VideoButton", "WATCH VIDEO", screen, nameof(GameOver.OnRewardedVideoButton), new Vector2(0.5f, 0.49f), new Vector2(560, 110));
+        GameUi.Button(o, "RestartButton", "RESTART", screen, nameof(UIScreen.OnRestartButton), new Vector2(0.5f, 0.635f));
+        GameUi.Button(o, "MenuButton", "MENU", screen, nameof(UIScreen.OnMenuButton), new Vector2(0.5f, 0.78f));
         o.SetActive(false);
         return screen;
     }

@@ -6,6 +6,7 @@ using Longwatch.Engine.Rendering;
 using Longwatch.Game.Content;
 using Longwatch.Game.Core;
 using Longwatch.Game.Mission;
+using Longwatch.Kit.Cameras;
 using Longwatch.Kit.Fps;
 using Longwatch.Kit.Weapons;
 
@@ -22,7 +23,7 @@ public static class PlayerRig
     // Where the rifle sits in the view: low and to the right, its stock near the cheek.
     private static readonly Vector3 GunOffset = new(0.2f, -0.19f, -0.36f);
 
-    public sealed record Rig(Player Player, Camera Camera, GunHandler Guns, FPSInputControllerMobile Controls);
+    public sealed record Rig(Player Player, Camera Camera, GunHandler Guns, FPSInputControllerMobile Controls, BulletCamera BulletCamera);
 
     public static Rig Build(Func<SceneObject>? bullet)
     {
@@ -49,7 +50,13 @@ public static class PlayerRig
 
         var controls = body.AddComponent<FPSInputControllerMobile>();
         body.AddComponent<FPSInputController>();
-        return new Rig(player, camera, handler, controls);
+
+        // Long scoped shots that will land are filmed from behind the round; the camera stands
+        // apart from the body so that nothing the body carries moves it.
+        var follow = new SceneObject("BulletCamera").AddComponent<BulletCamera>();
+        follow.PlayerCamera = camera;
+        follow.Watch(handler);
+        return new Rig(player, camera, handler, controls, follow);
     }
 
     private static Gun Gun(SceneObject holder, GunSpec gunData, int scope, Func<SceneObject>? bullet)
