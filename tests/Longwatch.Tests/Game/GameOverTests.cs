@@ -1,4 +1,6 @@
+using Longwatch.Game.Advertising;
 using Longwatch.Game.Content;
+using Longwatch.Kit.Ads;
 using Longwatch.Game.Core;
 using Longwatch.Game.Screens;
 using Xunit;
@@ -152,5 +154,29 @@ public class GameOverTests : GameTest
         Assert.Equal(SCREEN_NAME.GAME_PLAY, GameManager.UI.CurrentScreen);
         Assert.True(boot.Controls.Enabled);
         Assert.Equal(0, world.ErrorCount);
+    }
+
+    [Fact]
+    public void ContinueThroughTheSimulatedVideo_PaysOnceTheVideoEnds_AndTheMissionPlaysOn()
+    {
+        var m = Start(null, new LevelSpec(120, 3));
+        AdsSetup.Build(options: new SimulatedAdOptions { LoadSeconds = 0.2f, VideoSeconds = 2f, InterstitialSeconds = 1f });
+        m.World.RunSeconds(0.5f);
+        Lose(m, byClock: true);
+        var display = m.World.FindObjectOfType<SimulatedAdDisplay>()!;
+        // The lost screen's own interstitial comes first; the player closes it.
+        m.World.RunSeconds(2.1f);
+        display.OnCloseButton();
+
+        Screen(m).OnRewardedVideoButton();
+        m.World.RunSeconds(1f);
+        Assert.Equal(GAME_STATUS.GAME_OVER, m.State.gameStatus);
+        m.World.RunSeconds(1.1f);
+
+        Assert.Equal(GAME_STATUS.GAME_PLAY, m.State.gameStatus);
+        Assert.InRange(m.Clock.RemainingTime, 29f, 30f);
+        display.OnCloseButton();
+        Assert.Null(display.Showing);
+        Assert.Equal(0, m.World.ErrorCount);
     }
 }
