@@ -57,6 +57,7 @@ public sealed class GameManager : Singleton<GameManager>
     internal static void ResetStatics()
     {
         ForgetInstance();
+        Advertising.AdsManager.ResetStatics();
         UI = null;
         player = null;
         TIMER = null;

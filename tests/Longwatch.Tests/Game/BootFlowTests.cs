@@ -83,7 +83,8 @@ public sealed class BootFlowTests : GameTest
         world.RunSeconds(levelTime + 2f);
         Assert.Equal(GAME_STATUS.GAME_OVER, GameManager.Instance.gameStatus);
         Assert.Equal(SCREEN_NAME.GAME_OVER, GameManager.UI.CurrentScreen);
-        Assert.Equal(0f, world.Time.TimeScale);
+        // The lost screen does not freeze time: its continue hands the mission back as it stands.
+        Assert.Equal(1f, world.Time.TimeScale);
     }
 
     [Fact]

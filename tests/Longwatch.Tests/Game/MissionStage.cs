@@ -28,10 +28,17 @@ internal sealed class MissionStage
     public FakeControls Controls => GameManager.player!.GetComponent<FakeControls>()!;
 
     /// <summary>Opens the mission after <paramref name="setup"/> has set the game state, and runs its first frame.</summary>
-    public static MissionStage Start(World world, Action<GameManager>? setup, params LevelSpec[] levels)
+    public static MissionStage Start(World world, Action<GameManager>? setup, params LevelSpec[] levels) =>
+        Start(world, setup, gameOver: false, levels);
+
+    /// <summary>The same, with the real game-over screen (and its message label) in place of a plain one.</summary>
+    public static MissionStage StartWithGameOver(World world, Action<GameManager>? setup, params LevelSpec[] levels) =>
+        Start(world, setup, gameOver: true, levels);
+
+    private static MissionStage Start(World world, Action<GameManager>? setup, bool gameOver, LevelSpec[] levels)
     {
         world.Scenes.Register(UIManager.MenuScene, _ => new SceneObject("GameManager").AddComponent<GameManager>());
-        world.Scenes.Register(UIManager.MissionScene, _ => BuildMission(levels));
+        world.Scenes.Register(UIManager.MissionScene, _ => BuildMission(levels, gameOver));
         world.Scenes.Load(UIManager.MenuScene);
         world.EndFrame();
         world.Step();
@@ -43,14 +50,14 @@ internal sealed class MissionStage
         return new MissionStage { World = world };
     }
 
-    private static void BuildMission(LevelSpec[] levels)
+    private static void BuildMission(LevelSpec[] levels, bool gameOver)
     {
         new SceneObject("GameManager").AddComponent<GameManager>();
         var manager = new SceneObject("UIManager").AddComponent<UIManager>();
         var canvas = new SceneObject("Canvas");
         manager.UI_LIST.Add(Screen(canvas, SCREEN_NAME.GAME_PLAY, hud => new SceneObject("Clock", hud).AddComponent<Timer>()));
         foreach (var name in new[] { SCREEN_NAME.PAUSE, SCREEN_NAME.GAME_OVER, SCREEN_NAME.LEVEL_COMPLETE })
-            manager.UI_LIST.Add(Screen(canvas, name));
+            manager.UI_LIST.Add(name == SCREEN_NAME.GAME_OVER && gameOver ? LostScreen(canvas) : Screen(canvas, name));
 
         var player = new SceneObject("Player");
         player.AddComponent<Player>();
@@ -66,6 +73,16 @@ internal sealed class MissionStage
         dress?.Invoke(o);
         var screen = o.AddComponent<UIScreen>();
         screen.Name = name;
+        o.SetActive(false);
+        return screen;
+    }
+
+    private static GameOver LostScreen(SceneObject canvas)
+    {
+        var o = new SceneObject(nameof(SCREEN_NAME.GAME_OVER), canvas);
+        var screen = o.AddComponent<GameOver>();
+        screen.Name = SCREEN_NAME.GAME_OVER;
+        screen.dialogueText = new SceneObject("Dialogue", o).AddComponent<Longwatch.Engine.UI.Text>();
         o.SetActive(false);
         return screen;
     }

@@ -20,7 +20,7 @@ public static class MissionScreens
         manager.UI_LIST.Add(hud.Screen);
         var pause = EndScreen<GamePause>(canvas, SCREEN_NAME.PAUSE, "PAUSED", resume: true);
         manager.UI_LIST.Add(pause);
-        manager.UI_LIST.Add(EndScreen<UIScreen>(canvas, SCREEN_NAME.GAME_OVER, "MISSION FAILED", resume: false));
+        manager.UI_LIST.Add(Lost(canvas));
         manager.UI_LIST.Add(Complete(canvas));
         return new Screens(canvas, hud, SensitivitySlider(pause.SceneObject));
     }
@@ -38,6 +38,23 @@ public static class MissionScreens
         screen.scoreUI = Row(o, "SCORE", 0.54f);
         screen.coinsUI = Row(o, "COINS", 0.62f);
         GameUi.Button(o, "ContinueButton", "CONTINUE", screen, nameof(LevelComplete.OnContinueButton), new Vector2(0.5f, 0.8f));
+        o.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>The lost mission: the offer of more time for a video, restart and menu.</summary>
+    private static GameOver Lost(SceneObject canvas)
+    {
+        var o = GameUi.Screen(canvas, SCREEN_NAME.GAME_OVER.ToString(), GameUi.Shade);
+        var screen = o.AddComponent<GameOver>();
+        screen.Name = SCREEN_NAME.GAME_OVER;
+        // The continue leaves the time scale alone, so a screen that froze time would hand back a frozen mission.
+        screen.isTimeScaleSetZero = false;
+        GameUi.Label(o, "Title", "MISSION FAILED", 110, new Vector2(0.5f, 0.24f), new Vector2(1600, 160), color: GameUi.Danger);
+        screen.dialogueText = GameUi.Label(o, "Dialogue", "", 46, new Vector2(0.5f, 0.37f), new Vector2(1400, 80), color: GameUi.Accent);
+        GameUi.Button(o, "VideoButton", "WATCH VIDEO", screen, nameof(GameOver.OnRewardedVideoButton), new Vector2(0.5f, 0.49f), new Vector2(560, 110));
+        GameUi.Button(o, "RestartButton", "RESTART", screen, nameof(UIScreen.OnRestartButton), new Vector2(0.5f, 0.635f));
+        GameUi.Button(o, "MenuButton", "MENU", screen, nameof(UIScreen.OnMenuButton), new Vector2(0.5f, 0.78f));
         o.SetActive(false);
         return screen;
     }
