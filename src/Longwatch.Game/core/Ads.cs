@@ -21,8 +21,13 @@ public static class Ads
     private static void Forward(Behaviour caller, string request, Action<AdsManager> call)
     {
         var manager = AdsManager.Existing;
-        if (manager == null) Note(caller, request);
-        else call(manager);
+        if (manager == null)
+        {
+            Note(caller, request);
+            return;
+        }
+        caller.World.Log.Write($"ads: {request}");
+        call(manager);
     }
 
     private static void Note(Behaviour caller, string request) => caller.World.Log.Write($"ads: {request} (no ad manager)");

@@ -18,6 +18,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        Longwatch.Game.Advertising.AdsSetup.Build();
         var view = SceneCamera.Flat(GameUi.Night);
         view.CullingMask = ~(1 << ShopScreens.DisplayLayer);
         var manager = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();

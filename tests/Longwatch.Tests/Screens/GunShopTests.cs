@@ -173,7 +173,7 @@ public sealed class GunShopTests : GameTest
     {
         var (menu, shop) = Open((AppConstants.IS_LOCKED_GUN3, 1));
         using var _ = menu;
-        Assert.Single(menu.World.Log.Lines, l => l == "Singelton Created...");
+        Assert.Single(menu.World.FindObjectsOfType<GameManager>());
         StepTo(menu, 3);
         menu.Press("SelectionMenu.OnEquipButton");
 
