@@ -60,9 +60,9 @@ public static class WidgetKit
         if (!world.Resources.HasTemplate(PathOf(WidgetName.MainMenu))) Register(world);
         var canvas = UiFactory.CreateCanvas("WidgetCanvas", sortOrder);
         canvas.SceneObject.Tag = WidgetManager.ParentTag;
-        var holder = new SceneObject("WidgetManager");
-        holder.AddComponent<WidgetManager>();
-        holder.AddComponent<LoadMainMenuWidget>();
+        new SceneObject("WidgetManager").AddComponent<WidgetManager>();
+        // Apart from the manager: a scene loaded again brings a second manager, which removes its own object.
+        new SceneObject("WidgetOpener").AddComponent<LoadMainMenuWidget>();
         return canvas;
     }
 
