@@ -27,8 +27,17 @@ public sealed class RotateObject : Behaviour
         r = camera.ScreenPointToRay(input.PointerPosition);
         bool hit = World.Physics.Raycast(r, out rh, RayLength);
         if (!hit || !rh.SceneObject.CompareTag(DragTag)) return;
-        if (!input.GetPointerButton(PointerButton.Left) && input.TouchCount == 0) return;
+        if (!Held(input)) return;
         float degrees = -(Time.DeltaTime * input.GetAxis("Mouse X") * speed);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Euler.Deg2Rad) * Transform.Rotation;
+    }
+
+    // A finger lifted this frame still shows as a touch, but it no longer drags.
+    private static bool Held(InputState input)
+    {
+        if (input.GetPointerButton(PointerButton.Left)) return true;
+        foreach (var t in input.Touches)
+            if (t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        return false;
     }
 }
