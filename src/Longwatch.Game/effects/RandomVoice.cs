@@ -1,3 +1,4 @@
+using System.Collections;
 using Longwatch.Engine;
 using Longwatch.Engine.Audio;
 
@@ -12,7 +13,16 @@ public sealed class RandomVoice : Behaviour
     protected override void OnActivate()
     {
         if (randomSound == null || audioSources.Count == 0) return;
-        randomSound.Clip = audioSources[World.Random.Next(audioSources.Count)];
-        randomSound.Play();
+        var source = randomSound;
+        source.Clip = audioSources[World.Random.Next(audioSources.Count)];
+        // A source later on the same object wakes after this hook and would refuse to play yet.
+        if (source.IsActiveAndEnabled) source.Play();
+        else StartRoutine(PlayOnceAwake(source), nameof(PlayOnceAwake));
+    }
+
+    private static IEnumerator PlayOnceAwake(AudioSource source)
+    {
+        yield return Wait.Until(() => source.IsActiveAndEnabled || source.IsDestroyed);
+        source.Play();
     }
 }
