@@ -53,7 +53,7 @@ public sealed class LevelComplete : UIScreen
         int balance = store.GetInt(AppConstants.TOTAL_STARS) + reward;
         store.SetInt(AppConstants.TOTAL_STARS, balance);
         Log("TotalCoins---" + Decimal(balance));
-        if (ratingUI != null) ratingUI.Content = new string('★', state.levelStars) + new string('☆', Math.Max(0, 8 - state.levelStars));
+        if (ratingUI != null) ratingUI.Content = Decimal(state.levelStars) + " / 8";
         Ads.RequestMediumBannerAd(this);
     }
 

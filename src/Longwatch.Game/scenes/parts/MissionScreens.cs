@@ -33,7 +33,7 @@ public static class MissionScreens
         screen.Name = SCREEN_NAME.LEVEL_COMPLETE;
         screen.isTimeScaleSetZero = true;
         GameUi.Label(o, "Title", "MISSION COMPLETE", 110, new Vector2(0.5f, 0.2f), new Vector2(1600, 160));
-        screen.ratingUI = GameUi.Label(o, "Rating", "", 90, new Vector2(0.5f, 0.34f), new Vector2(1200, 120), color: GameUi.Accent);
+        screen.ratingUI = Row(o, "RATING", 0.38f);
         screen.completionTime = Row(o, "TIME", 0.46f);
         screen.scoreUI = Row(o, "SCORE", 0.54f);
         screen.coinsUI = Row(o, "COINS", 0.62f);
@@ -61,8 +61,12 @@ public static class MissionScreens
 
     private static Text Row(SceneObject screen, string caption, float y)
     {
-        GameUi.Label(screen, caption + "Caption", caption, 48, new Vector2(0.42f, y), new Vector2(400, 70), TextAnchor.MiddleRight, GameUi.Accent);
-        return GameUi.Label(screen, caption + "Value", "", 48, new Vector2(0.58f, y), new Vector2(400, 70), TextAnchor.MiddleLeft);
+        // Caption and value meet at the middle of the screen, with a gap between them.
+        var label = GameUi.Label(screen, caption + "Caption", caption, 48, new Vector2(0.5f, y), new Vector2(400, 70), TextAnchor.MiddleRight, GameUi.Accent);
+        label.Rect.AnchoredPosition = new Vector2(-230, 0);
+        var value = GameUi.Label(screen, caption + "Value", "", 48, new Vector2(0.5f, y), new Vector2(400, 70), TextAnchor.MiddleLeft);
+        value.Rect.AnchoredPosition = new Vector2(230, 0);
+        return value;
     }
 
     /// <summary>Look speed, on the pause screen where a player looks for it.</summary>
