@@ -158,6 +158,9 @@ public sealed class World : IDisposable
     private IOverlayCanvas? overlayCanvas;
     private Action<Component>? callOverlay;
 
+    /// <summary>The canvas of the overlay pass while it runs; null at any other time.</summary>
+    public IOverlayCanvas? OverlayCanvas => overlayCanvas;
+
     /// <summary>End of frame: destruction, scene changes, then the store commits what this frame changed.</summary>
     public void EndFrame()
     {

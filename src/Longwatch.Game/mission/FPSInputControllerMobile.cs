@@ -63,9 +63,10 @@ public sealed class FPSInputControllerMobile : Behaviour, ITouchControls
 
     protected override void OnOverlay(IOverlayCanvas canvas) => touchAim.Draw(canvas);
 
-    /// <summary>Draws the look area; there is only something to draw on during the overlay pass, which does it anyway.</summary>
+    /// <summary>Draws the look area on demand; only the overlay pass has a canvas, so a call at any other time draws nothing.</summary>
     public void DrawTouch()
     {
+        if (World.OverlayCanvas is { } canvas) touchAim.Draw(canvas);
     }
 
     public void OnZoomButton()

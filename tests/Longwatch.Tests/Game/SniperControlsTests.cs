@@ -174,4 +174,32 @@ public sealed class SniperControlsTests : GameTest
         Assert.Equal($"{total} / {total}", m.Hud.EnemiesUI!.Content);
         Assert.False(m.Hud.HowToPlay!.ActiveSelf);
     }
+
+    [Fact]
+    public void LookArea_IsDrawnInTheOverlayPass_AndDrawTouchDrawsItOnlyThere()
+    {
+        var m = MissionBoot.Start();
+        using var world = m.World;
+        m.Controls.touchAim.Image = new Longwatch.Engine.Rendering.Texture("LookArea", 4, 4);
+        var canvas = new RecordingOverlayCanvas();
+
+        m.Controls.DrawTouch();
+        world.DrawOverlay(canvas);
+        Assert.Equal(1, canvas.Textures.Count(d => d.Rect == m.Controls.touchAim.Rect));
+
+        // Asked from another behaviour's overlay hook, it draws the area once more in that pass.
+        new Longwatch.Engine.SceneObject("Asker").AddComponent<TouchDrawer>().controls = m.Controls;
+        world.Step();
+        var second = new RecordingOverlayCanvas();
+        world.DrawOverlay(second);
+        Assert.Equal(2, second.Textures.Count(d => d.Rect == m.Controls.touchAim.Rect));
+        Assert.Equal(0.6f * world.Input.ScreenWidth, m.Controls.touchAim.Rect.Width, 1);
+    }
+
+    private sealed class TouchDrawer : Longwatch.Engine.Behaviour
+    {
+        public Longwatch.Game.Mission.FPSInputControllerMobile? controls;
+
+        protected override void OnOverlay(IOverlayCanvas canvas) => controls?.DrawTouch();
+    }
 }
