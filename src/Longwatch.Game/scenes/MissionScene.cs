@@ -28,6 +28,7 @@ public static class MissionScene
         rig.Controls.SensSlider = screens.Sensitivity;
         HudBuilder.Wire(screens.Hud, rig.Controls);
         var sign = screens.Hud.Screen.Transform.GetChild(GamePlayUI.ZoomFocusSignIndex).SceneObject;
+        if (sign.GetComponent<ScopeReadout>() is { } readout) readout.cam = rig.Camera;
         foreach (var gun in rig.Guns.Guns) gun.ZoomFocusSign = sign;
         rig.BulletCamera.ZoomFocusSign = sign;
         rig.BulletCamera.Overlay = screens.Hud.Screen.Transform.GetChild(GamePlayUI.BulletEffectIndex).SceneObject;

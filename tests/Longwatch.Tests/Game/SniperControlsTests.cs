@@ -196,6 +196,25 @@ public sealed class SniperControlsTests : GameTest
         Assert.Equal(0.6f * world.Input.ScreenWidth, m.Controls.touchAim.Rect.Width, 1);
     }
 
+    [Fact]
+    public void ScopeReadout_GivesTheRangeToWhatTheCrosshairRestsOn_AndTheCrosswind()
+    {
+        var m = MissionBoot.Start();
+        using var world = m.World;
+        var readout = world.FindObjectOfType<Longwatch.Game.Mission.ScopeReadout>();
+        Assert.Null(readout); // the sign, and the readout with it, sleeps until the scope is up
+
+        m.Controls.OnZoomButton();
+        world.Run(3);
+        readout = world.FindObjectOfType<Longwatch.Game.Mission.ScopeReadout>()!;
+        var eye = m.Guns.Camera!.Transform;
+        float expected = world.Physics.Raycast(eye.Position, eye.Forward, out var hit, 900f, ignore: GameManager.player!.SceneObject,
+            layerMask: Longwatch.Game.Content.GameLayers.AllButMovers) ? MathF.Round(hit.Distance) : -1f;
+        Assert.Equal(expected < 0 ? "RANGE ---" : $"RANGE {expected} m", readout.range!.Content);
+        float across = System.Numerics.Vector3.Dot(Longwatch.Kit.Weapons.SniperSettings.Find(world)!.Wind, eye.Right);
+        Assert.StartsWith($"WIND {MathF.Abs(across):0.0} m/s", readout.wind!.Content);
+    }
+
     private sealed class TouchDrawer : Longwatch.Engine.Behaviour
     {
         public Longwatch.Game.Mission.FPSInputControllerMobile? controls;

@@ -119,6 +119,15 @@ public static class HudBuilder
             mark.RaycastTarget = false;
         }
         ScopeOverlays(sign);
+        var readout = sign.AddComponent<ScopeReadout>();
+        readout.layerMask = GameLayers.AllButMovers;
+        // Below and right of the centre, on a dark plate so it reads against snow and sky alike.
+        var plate = UiFactory.CreateImage(sign, "Readout", GameUi.Shade);
+        plate.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(310, 100));
+        plate.Rect.AnchoredPosition = new Vector2(205, 80);
+        plate.RaycastTarget = false;
+        readout.range = GameUi.Label(plate.SceneObject, "Range", "RANGE ---", 28, new Vector2(0.08f, 0.2f), new Vector2(280, 36), TextAnchor.MiddleLeft);
+        readout.wind = GameUi.Label(plate.SceneObject, "Wind", "WIND", 28, new Vector2(0.08f, 0.82f), new Vector2(280, 36), TextAnchor.MiddleLeft, GameUi.Accent);
         sign.SetActive(false);
     }
 
