@@ -13,6 +13,8 @@ public static class GameUi
     public static readonly Color Accent = new(0.93f, 0.62f, 0.16f);
     public static readonly Color ButtonFace = new(0.16f, 0.20f, 0.25f, 0.92f);
     public static readonly Color Danger = new(0.78f, 0.20f, 0.16f);
+    // A bar's empty part: light enough to read against the night backdrop.
+    public static readonly Color Track = new(0.22f, 0.26f, 0.32f, 0.95f);
 
     /// <summary>A screen: a panel filling the canvas, hidden until the screen manager shows it.</summary>
     public static SceneObject Screen(SceneObject canvas, string name, Color? backdrop = null)
@@ -56,7 +58,7 @@ public static class GameUi
     /// <summary>A bar: a dark track and a horizontally filled image on it, returned for its fill amount.</summary>
     public static Image Bar(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color fill, float start = 0f)
     {
-        var track = UiFactory.CreateImage(parent, name, Shade);
+        var track = UiFactory.CreateImage(parent, name, Track);
         track.Rect.Place(anchor, Vector2.Zero, size);
         track.RaycastTarget = false;
         var bar = UiFactory.CreateImage(track.SceneObject, "Fill", fill);
