@@ -19,13 +19,8 @@ public static class MissionBenchmark
 
     public static int Run(TextWriter output, int frames = 600)
     {
-        using var window = GameWindow.Open(fullscreen: false, output.WriteLine);
-        if (window is null)
-        {
-            output.WriteLine("bench: no window could be opened (run it under xvfb-run -s \"-screen 0 1920x1080x24\")");
-            return 1;
-        }
-        Raylib.SetTargetFPS(0);
+        using var window = BenchWindow.Open(output);
+        if (window is null) return 1;
 
         using var world = new World(new MemorySettingsStore());
         world.Log.EchoToStandardError = false;

@@ -20,14 +20,8 @@ public static class RenderBenchmark
 
     public static int Run(TextWriter output, int frames = 600)
     {
-        using var window = GameWindow.Open(fullscreen: false, output.WriteLine);
-        if (window is null)
-        {
-            output.WriteLine("bench: no window could be opened (run it under xvfb-run -s \"-screen 0 1920x1080x24\")");
-            return 1;
-        }
-        Raylib.SetTargetFPS(0);
-        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        using var window = BenchWindow.Open(output);
+        if (window is null) return 1;
 
         using var world = new World();
         world.Log.EchoToStandardError = false;

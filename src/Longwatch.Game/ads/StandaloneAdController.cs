@@ -1,4 +1,5 @@
 using Longwatch.Engine;
+using Longwatch.Game.Core;
 using Longwatch.Kit.Ads;
 
 namespace Longwatch.Game.Advertising;
@@ -60,36 +61,19 @@ public sealed class StandaloneAdController : Behaviour
         if (!paused) ShowAppOpenAd();
     }
 
-    public void RequestBannerAd()
-    {
-        if (bannerView != null) bannerView.Destroy();
-        if (networkA == null) return;
-        bannerView = networkA.CreateBannerView(NetworkABannerID, AdSize.SmartBanner, AdPosition.TopRight);
-        HookAd(bannerView);
-        bannerView.LoadAd(CreateAdRequest());
-    }
+    public void RequestBannerAd() =>
+        bannerView = NetworkAPlacements.Banner(networkA, bannerView, NetworkABannerID, AdSize.SmartBanner, AdPosition.TopRight, HookAd, CreateAdRequest);
 
-    public void RequestMediumBannerAd()
-    {
-        if (bannerMediumView != null) bannerMediumView.Destroy();
-        if (networkA == null) return;
-        bannerMediumView = networkA.CreateBannerView(NetworkAMediumBannerID, AdSize.MediumRectangle, AdPosition.BottomLeft);
-        HookAd(bannerMediumView);
-        bannerMediumView.LoadAd(CreateAdRequest());
-    }
+    public void RequestMediumBannerAd() =>
+        bannerMediumView = NetworkAPlacements.Banner(networkA, bannerMediumView, NetworkAMediumBannerID, AdSize.MediumRectangle,
+            AdPosition.BottomLeft, HookAd, CreateAdRequest);
 
     public void DestroyBannerAd() => bannerView?.Destroy();
 
     public void DestroyMediumBannerAd() => bannerMediumView?.Destroy();
 
-    public void RequestAndLoadInterstitialAd()
-    {
-        if (interstitialAd != null) interstitialAd.Destroy();
-        if (networkA == null) return;
-        interstitialAd = networkA.CreateInterstitialAd(NetworkAInterstitialID);
-        HookAd(interstitialAd);
-        interstitialAd.LoadAd(CreateAdRequest());
-    }
+    public void RequestAndLoadInterstitialAd() =>
+        interstitialAd = NetworkAPlacements.Interstitial(networkA, interstitialAd, NetworkAInterstitialID, HookAd, CreateAdRequest);
 
     public void DestroyInterstitialAd() => interstitialAd?.Destroy();
 

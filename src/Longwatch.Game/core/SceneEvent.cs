@@ -1,7 +1,7 @@
-namespace Longwatch.Game.Advertising;
+namespace Longwatch.Game.Core;
 
-/// <summary>A parameterless event that the scene hooks listeners to.</summary>
-public sealed class SceneEvent
+/// <summary>A parameterless event that the scene hooks listeners to; invoking it calls each in order.</summary>
+public class SceneEvent
 {
     private readonly List<Action> listeners = new();
 
@@ -13,6 +13,7 @@ public sealed class SceneEvent
 
     public void Invoke()
     {
+        // A listener may add or remove listeners; this call goes to those there were.
         foreach (var listener in listeners.ToArray()) listener();
     }
 }
