@@ -42,15 +42,20 @@ public abstract class RouteRunner : Behaviour
         if (targetTransform is not null) targetPosition = targetTransform.Position;
     }
 
+    // Looked up until found: an enemy's parts do not change while it runs, so once is enough.
+    private ClipPlayer? clips;
+    private Collider? ownCollider;
+
+    private ClipPlayer? Clips => clips ??= Myself?.SceneObject.GetComponent<ClipPlayer>();
+
     protected override void OnFirstFrame()
     {
         Myself ??= Transform;
         characterController = GetComponent<CharacterController>();
+        ownCollider = GetComponent<Collider>();
         Clips?.PlayQueued(IdlePose);
         initialPosition = Transform.Position;
     }
-
-    private ClipPlayer? Clips => Myself?.SceneObject.GetComponent<ClipPlayer>();
 
     protected override void OnUpdate()
     {
@@ -92,7 +97,7 @@ public abstract class RouteRunner : Behaviour
     /// <summary>On the ground: the controller says so, or a short ray from the collider's centre finds something below.</summary>
     public bool GroundChecking()
     {
-        var collider = GetComponent<Collider>();
+        var collider = ownCollider ??= GetComponent<Collider>();
         if (collider is null) return false;
         if (characterController is not null && characterController.IsGrounded) return true;
         var centre = collider.Bounds.Center;

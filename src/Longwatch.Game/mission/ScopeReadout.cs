@@ -21,8 +21,13 @@ public sealed class ScopeReadout : Behaviour
     private const float MaxRange = 900f;
 
     private SceneObject? shooter;
+    private SniperSettings? settings;
 
-    protected override void OnFirstFrame() => shooter = World.FindWithTag("Player");
+    protected override void OnFirstFrame()
+    {
+        shooter = World.FindWithTag("Player");
+        settings = SniperSettings.Find(World);
+    }
 
     protected override void OnLateUpdate()
     {
@@ -33,7 +38,7 @@ public sealed class ScopeReadout : Behaviour
             bool hit = World.Physics.Raycast(t.Position, t.Forward, out var h, MaxRange, ignore: shooter, layerMask: layerMask);
             range.Content = hit ? "RANGE " + MathF.Round(h.Distance).ToString(CultureInfo.InvariantCulture) + " m" : "RANGE ---";
         }
-        if (wind != null && SniperSettings.Find(World) is { } settings)
+        if (wind != null && settings != null)
         {
             // Across the line of sight: positive pushes the round to the right of the crosshair.
             float across = System.Numerics.Vector3.Dot(settings.Wind, t.Right);
